@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Lumarest.Benchmarks;
+
+internal static class Measure
+{
+    // Long enough for the runtime to have replaced its first, quick compilation of everything that is measured.
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>
+    /// How many times longer the one takes than the other. They take turns and the median counts, so that a busy
+    /// machine slows both alike.
+    /// </summary>
+    public static double Ratio(Action measured, Action baseline, int rounds = 101)
+    {
+        Warm(measured + baseline);
+        var ratios = Enumerable.Range(0, rounds).Select(_ => Duration(measured) / Duration(baseline)).Order().ToArray();
+        return ratios[rounds / 2];
+    }
+
+    /// <summary>The managed bytes that one run allocates once everything is warm.</summary>
+    public static double Garbage(Action measured, int runs)
+    {
+        Warm(measured);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < runs; i++) measured();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / runs;
+    }
+
+    private static void Warm(Action action)
+    {
+        for (var started = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(started) < WarmUp;) action();
+    }
+
+    private static TimeSpan Duration(Action action)
+    {
+        var started = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(started);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lumarest.Benchmarks;
+using Vistu;
+
+Figure[] figures =
+[
+    new("frame-loop", Target: 3, FrameFigures.LoopAgainstPlainCalls),
+    new("frame-garbage", Target: 0, FrameFigures.BytesPerSteadyFrame),
+];
+
+if (args.FirstOrDefault(name => !figures.Any(figure => figure.Name == name)) is { } unknown)
+{
+    Console.Error.WriteLine($"There is no figure '{unknown}'. There are: {string.Join(", ", figures.Select(f => f.Name))}.");
+    return 2;
+}
+
+var chosen = figures.Where(figure => args.Length == 0 || args.Contains(figure.Name)).ToArray();
+if (chosen is [var only])
+{
+    var folder = Directory.CreateTempSubdirectory("lumarest-bench-");
+    try
+    {
+        Application.Configure(new ApplicationSetup(folder.FullName, "app.zip", "bench", Platform.Desktop));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{only.Name}\t{only.Measure():0.###}\t{only.Target}"));
+        return 0;
+    }
+    finally
+    {
+        folder.Delete(recursive: true);
+    }
+}
+
+// The engine's state is process-wide, so every figure gets a process of its own.
+var failures = 0;
+foreach (var figure in chosen)
+{
+    using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [typeof(Figure).Assembly.Location, figure.Name]))!;
+    child.WaitForExit();
+    if (child.ExitCode != 0) failures++;
+}
+
+return failures == 0 ? 0 : 1;

@@ -1,0 +1,91 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vistu;
+
+/// <summary>
+/// Small values that outlive the process, kept in one file of the persistent-data folder. Changes are saved at the end
+/// of the frame. A key that holds another kind of value than the one asked for reads as the fallback. Main thread only.
+/// </summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    private static JsonObject s_values = [];
+    private static string? s_path;
+    private static bool s_hasChanges;
+
+    public static bool Has(string key) => s_values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetFloat(string key, float value) => Set(key, float.IsFinite(value)
+        ? value
+        : throw new ArgumentException($"The preference '{key}' cannot hold {value}.", nameof(value)));
+
+    public static void SetString(string key, string value) => Set(key, value ?? "");
+
+    public static void Delete(string key) => s_hasChanges |= s_values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        s_hasChanges |= s_values.Count > 0;
+        s_values.Clear();
+    }
+
+    /// <summary>Saves now. If the process is killed meanwhile, the file holds either the old values or the new.</summary>
+    public static void Save()
+    {
+        if (s_path is null) throw new InvalidOperationException("The application has not been configured.");
+
+        // Also after a failure: a full disk is reported once a change, not once a frame.
+        s_hasChanges = false;
+        AtomicFile.Write(s_path, Encoding.UTF8.GetBytes(s_values.ToJsonString()));
+    }
+
+    internal static void SaveChanges()
+    {
+        if (s_hasChanges) Guard.Run(Save);
+    }
+
+    /// <summary>A file that cannot be understood is set aside, so that the next save does not overwrite it.</summary>
+    internal static void Open(string folder)
+    {
+        s_path = Path.Combine(folder, FileName);
+        s_hasChanges = false;
+        s_values = [];
+        if (!File.Exists(s_path)) return;
+
+        try
+        {
+            var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
+            s_values = JsonNode.Parse(File.ReadAllText(s_path), documentOptions: strict) as JsonObject
+                ?? throw new JsonException("It does not hold a JSON object.");
+        }
+        catch (JsonException exception)
+        {
+            var kept = $"{s_path}.damaged";
+            File.Move(s_path, kept, overwrite: true);
+            Log.Error($"The preferences in {s_path} are damaged and were moved to {kept}: {exception.Message}");
+        }
+    }
+
+    private static T Get<T>(string key, T fallback) =>
+        s_values[key] is JsonValue stored && stored.TryGetValue<T>(out var value) ? value : fallback;
+
+    /// <summary>Keeps the value as it will read back from the file, so that a restart changes no answer.</summary>
+    private static void Set(string key, JsonNode value)
+    {
+        var stored = JsonNode.Parse(value.ToJsonString());
+        if (JsonNode.DeepEquals(s_values[key], stored)) return;
+        s_values[key] = stored;
+        s_hasChanges = true;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Runtime.CompilerServices;
+
+namespace Vistu;
+
+/// <summary>
+/// Raises one callback on the running components that override it. It is kept in a field of <see cref="Callbacks"/>
+/// that has the name of the method, which is how it learns that name.
+/// </summary>
+public sealed class Callback<TArgument>
+{
+    private readonly Action<ScenoBehaviour, TArgument> _call;
+    private readonly string _name;
+
+    internal Callback(Action<ScenoBehaviour, TArgument> call, [CallerMemberName] string name = "")
+    {
+        _call = call;
+        _name = name;
+    }
+
+    public void Raise(Scenode node, TArgument argument)
+    {
+        using var lease = ListPool<ScenoBehaviour>.Rent(out var listeners);
+        foreach (var component in node.Components)
+            if (component is ScenoBehaviour behaviour && behaviour.Overrides(_name)) listeners.Add(behaviour);
+
+        foreach (var listener in listeners)
+            if (listener.IsRunning) Guard.Run(_call, listener, argument);
+    }
+
+    /// <summary>Raises the callback on every active scene object.</summary>
+    public void Broadcast(TArgument argument)
+    {
+        using var lease = Scenode.RentActive(out var nodes);
+        foreach (var node in nodes) Raise(node, argument);
+    }
+}
+
+/// <inheritdoc cref="Callback{TArgument}"/>
+public sealed class Callback
+{
+    private readonly Callback<ValueTuple> _callback;
+
+    internal Callback(Action<ScenoBehaviour> call, [CallerMemberName] string name = "") =>
+        _callback = new((behaviour, _) => call(behaviour), name);
+
+    public void Raise(Scenode node) => _callback.Raise(node, default);
+
+    public void Broadcast() => _callback.Broadcast(default);
+}

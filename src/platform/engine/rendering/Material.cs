@@ -1,0 +1,39 @@
+namespace Vistu;
+
+/// <summary>How a surface looks: named values and the keywords that are switched on.</summary>
+public sealed class Material : EngineObject
+{
+    private readonly Dictionary<string, Vector4> _values = [];
+    private readonly HashSet<string> _keywords = [];
+
+    public Material(string name) => Name = name;
+
+    public Material(Material original) : this(original.Name)
+    {
+        _values = new(original._values);
+        _keywords = [.. original._keywords];
+    }
+
+    public bool Has(string name) => _values.ContainsKey(name);
+
+    /// <summary>A value that was never set reads as zero.</summary>
+    public Vector4 GetVector(string name) => _values.GetValueOrDefault(name);
+
+    public float GetFloat(string name) => GetVector(name).X;
+
+    public Color GetColor(string name) => Color.FromVector(GetVector(name));
+
+    public void SetVector(string name, Vector4 value) => _values[name] = value;
+
+    public void SetFloat(string name, float value) => SetVector(name, new Vector4(value, 0, 0, 0));
+
+    public void SetColor(string name, Color value) => SetVector(name, value.ToVector());
+
+    public bool HasKeyword(string keyword) => _keywords.Contains(keyword);
+
+    public void SetKeyword(string keyword, bool on)
+    {
+        if (on) _keywords.Add(keyword);
+        else _keywords.Remove(keyword);
+    }
+}

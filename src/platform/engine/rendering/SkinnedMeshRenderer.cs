@@ -1,0 +1,8 @@
+namespace Vistu;
+
+/// <summary>A renderer whose shape follows the transforms of a skeleton.</summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    public Transform? RootBone;
+    public Transform[] Bones = [];
+}

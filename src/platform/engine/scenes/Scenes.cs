@@ -1,0 +1,133 @@
+using Vistu.Signals;
+
+namespace Vistu.SceneLoading;
+
+/// <summary>The scenes that can be loaded and those that are. One is always loaded, at first an empty one.</summary>
+public static class Scenes
+{
+    private static readonly OrderedDictionary<string, Action> Known = [];
+    private static Scene s_active = new("") { IsLoaded = true };
+
+    /// <summary>Holds the objects that survive a load. It is never unloaded and does not count as loaded.</summary>
+    internal static readonly Scene Persistent = new("Persistent") { IsLoaded = true };
+
+    /// <summary>The loaded scenes in load order, then <see cref="Persistent"/>.</summary>
+    internal static readonly List<Scene> All = [s_active, Persistent];
+
+    public static event Listener<Scene, SceneLoadMode>? SceneLoaded;
+
+    public static event Listener<Scene>? SceneUnloaded;
+
+    /// <summary>Receives the former scene and the new one.</summary>
+    public static event Listener<Scene, Scene>? ActiveSceneChanged;
+
+    /// <summary>The scene that new objects join.</summary>
+    public static Scene Active
+    {
+        get => s_active;
+        set
+        {
+            RequireLoaded(value);
+            var former = s_active;
+            s_active = value;
+            if (former != value) Guard.Raise(ActiveSceneChanged, listener => listener(former, value));
+        }
+    }
+
+    public static Scene[] GetLoaded() => [.. All.Where(scene => scene != Persistent)];
+
+    public static Scene? FindLoaded(string name) => GetLoaded().FirstOrDefault(scene => scene.Name == name);
+
+    /// <summary>
+    /// Makes a scene loadable, under the next free index or in place of one with the same name. The objects that
+    /// <paramref name="fill"/> creates join the new scene and sleep until all are there.
+    /// </summary>
+    public static void Register(string name, Action fill) => Known[name] = fill;
+
+    public static Scene Load(int index, SceneLoadMode mode = SceneLoadMode.Single) =>
+        index >= 0 && index < Known.Count
+            ? Load(Known.GetAt(index).Key, mode)
+            : throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene with the index {index}.");
+
+    /// <summary>Loads inside the call. A scene that cannot be filled leaves the loaded ones as they were.</summary>
+    public static Scene Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        if (!Known.TryGetValue(name, out var fill))
+            throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+
+        var scene = Fill(name, fill);
+        var replaced = mode == SceneLoadMode.Single ? GetLoaded() : [];
+        foreach (var old in replaced) Empty(old);
+
+        scene.IsLoaded = true;
+        All.Insert(All.Count - 1, scene);
+        if (mode == SceneLoadMode.Single) Active = scene;
+        foreach (var old in replaced) Unload(old);
+
+        Scenode.RefreshActivity([.. scene.RootTransforms]);
+        Guard.Raise(SceneLoaded, listener => listener(scene, mode));
+        return scene;
+    }
+
+    /// <summary>Destroys the scene's objects inside the call. False when it is not loaded, or is the only one.</summary>
+    public static bool Unload(Scene scene)
+    {
+        var others = GetLoaded().Where(other => other != scene).ToArray();
+        if (scene == Persistent || others.Length == 0 || !All.Remove(scene)) return false;
+
+        if (s_active == scene) Active = others[^1];
+        Empty(scene);
+        scene.IsLoaded = false;
+        Guard.Raise(SceneUnloaded, listener => listener(scene));
+        return true;
+    }
+
+    /// <summary>Moves a root object, with its descendants, to another loaded scene.</summary>
+    public static void Move(Scenode root, Scene scene)
+    {
+        RequireLoaded(scene);
+        root.ThrowIfDying();
+        if (root.Scene == scene) return;
+        if (root.Transform.Parent is not null)
+            throw new ArgumentException($"'{root.Name}' is not a root object, so it stays in its parent's scene.", nameof(root));
+
+        root.Transform.Relink(parent: null, scene);
+        Scenode.RefreshActivity([root.Transform]);
+    }
+
+    internal static void EmptyAll()
+    {
+        foreach (var scene in All.ToArray()) Empty(scene);
+    }
+
+    private static Scene Fill(string name, Action fill)
+    {
+        var (scene, active) = (new Scene(name), s_active);
+        s_active = scene;
+        try
+        {
+            fill();
+            return scene;
+        }
+        catch
+        {
+            Empty(scene);
+            throw;
+        }
+        finally
+        {
+            s_active = active;
+        }
+    }
+
+    private static void Empty(Scene scene)
+    {
+        foreach (var root in scene.GetRoots()) EngineObject.DestroyNow(root);
+    }
+
+    private static void RequireLoaded(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!scene.IsLoaded) throw new ArgumentException($"The scene '{scene.Name}' is not loaded.", nameof(scene));
+    }
+}

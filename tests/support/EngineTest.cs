@@ -1,0 +1,64 @@
+namespace Lumarest.Tests;
+
+/// <summary>
+/// A running engine without a window, on a manual clock, with "data" and an empty "app.zip" in a folder of its own.
+/// The test fails if it leaves an error in the log that it did not take with <see cref="TakeError"/>.
+/// </summary>
+public abstract class EngineTest : IDisposable
+{
+    /// <summary>One fixed step a frame.</summary>
+    protected const double FrameSeconds = 0.02;
+
+    private readonly List<(LogType Type, string Message)> _log = [];
+
+    protected EngineTest()
+    {
+        Log.Output = TextWriter.Null;
+        Log.MessageLogged += (message, trace, type) => _log.Add((type, type == LogType.Exception ? $"{message}\n{trace}" : message));
+        Loop = new FrameLoop(Clock, Device);
+        Folder.WriteZip("app.zip");
+        Configure();
+    }
+
+    protected ManualClock Clock { get; } = new();
+
+    protected InputQueue Device { get; } = new();
+
+    protected TemporaryFolder Folder { get; } = new();
+
+    protected FrameLoop Loop { get; }
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        Folder.Dispose();
+        if (_log.FindAll(IsError) is [_, ..] errors) Assert.Fail($"Logged:\n{string.Join("\n", errors)}");
+    }
+
+    /// <summary>Also reads the preferences anew, as the next launch would.</summary>
+    protected void Configure(Platform platform = Platform.Desktop, string build = "build-1") =>
+        Application.Configure(new ApplicationSetup(Folder["data"], Folder["app.zip"], build, platform));
+
+    protected void Step(int frames = 1, double seconds = FrameSeconds)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(seconds);
+            Loop.Step();
+        }
+    }
+
+    protected string[] Logged(LogType type) => [.. _log.Where(entry => entry.Type == type).Select(entry => entry.Message)];
+
+    /// <summary>Takes the oldest logged error or exception that contains the text, and fails if there is none.</summary>
+    protected string TakeError(string text)
+    {
+        var index = _log.FindIndex(entry => IsError(entry) && entry.Message.Contains(text, StringComparison.Ordinal));
+        Assert.True(index >= 0, $"No error contains '{text}'. Logged:\n{string.Join("\n", _log)}");
+        var (_, message) = _log[index];
+        _log.RemoveAt(index);
+        return message;
+    }
+
+    private static bool IsError((LogType Type, string) entry) => entry.Type is not (LogType.Log or LogType.Warning);
+}
