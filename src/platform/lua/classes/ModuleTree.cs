@@ -1,0 +1,88 @@
+namespace Vexlua;
+
+/// <summary>
+/// Builds what scripts see of the native side. Every <c>Begin…</c> opens a table, members go into the one opened last,
+/// and <see cref="End"/> closes it.
+/// </summary>
+public sealed unsafe class ModuleTree
+{
+    private readonly LuaState _state;
+    private readonly Stack<int> _open = new();
+
+    internal ModuleTree(LuaState state) => _state = state;
+
+    /// <summary>Opens the table at a dotted path, which is made when missing; the empty path is the global table.</summary>
+    public void BeginModule(string path)
+    {
+        var stack = _state.Stack;
+        stack.PushHelper(Helper.OpenModule);
+        stack.Push(path);
+        stack.Call(arguments: 1, results: 1);
+        _open.Push(stack.PopIntoRegistry());
+    }
+
+    /// <summary>Opens a class or an enumeration. Its base types may be registered before it, after it or never.</summary>
+    public void BeginClass(Type type, string name)
+    {
+        Declare(name, _state.Classes.Reserve(type));
+        _state.Classes.Record(type, _open.Peek());
+    }
+
+    public void BeginLibrary(string name) => Declare(name, _state.Classes.NewClass(baseMetatable: null));
+
+    public void End() => _open.Pop();
+
+    public void Function(string name, delegate*<LuaStack, int> function)
+    {
+        var stack = BeginMember(Helper.AddMember, name);
+        stack.PushFunction(function);
+        stack.Call(arguments: 3, results: 0);
+    }
+
+    /// <summary>Adds the same script function to every class, as Lua demands of two values that it compares.</summary>
+    public void SharedFunction(string name, delegate*<LuaStack, int> function)
+    {
+        var shared = _state.Classes.Shared(function);
+        var stack = BeginMember(Helper.AddMember, name);
+        stack.PushRegistered(shared);
+        stack.Call(arguments: 3, results: 0);
+    }
+
+    /// <summary>Both functions find the object, or the class table, at position 1; the setter its value at 2.</summary>
+    public void Variable(string name, delegate*<LuaStack, int> getter, delegate*<LuaStack, int> setter)
+    {
+        var stack = BeginMember(Helper.AddVariable, name);
+        stack.PushFunction(getter);
+        if (setter is null) stack.PushNil();
+        else stack.PushFunction(setter);
+        stack.Call(arguments: 4, results: 0);
+    }
+
+    public void Constant(string name, double value)
+    {
+        var stack = BeginMember(Helper.AddMember, name);
+        stack.Push(value);
+        stack.Call(arguments: 3, results: 0);
+    }
+
+    /// <summary>Registers a class when a script requires its dotted name or is first handed one of its objects.</summary>
+    public void Preload(Type type, string module, string name, Action<LuaState> register) =>
+        _state.Classes.AddLazy(type, module, name, register);
+
+    private void Declare(string name, int metatable)
+    {
+        var stack = BeginMember(Helper.DeclareClass, name);
+        stack.PushRegistered(metatable);
+        stack.Call(arguments: 3, results: 1);
+        _open.Push(stack.PopIntoRegistry());
+    }
+
+    private LuaStack BeginMember(Helper helper, string name)
+    {
+        var stack = _state.Stack;
+        stack.PushHelper(helper);
+        stack.PushRegistered(_open.Peek());
+        stack.Push(name);
+        return stack;
+    }
+}

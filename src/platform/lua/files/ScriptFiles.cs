@@ -1,0 +1,38 @@
+namespace Vexlua;
+
+/// <summary>The runtime's own way to a script: the current locator first, then the files built into this assembly.</summary>
+internal static unsafe class ScriptFiles
+{
+    /// <summary>Hands the machine's search path over to the locator, and lets <c>require</c> ask here instead.</summary>
+    public static void Install(LuaState state)
+    {
+        using (var call = LuaCall.Begin(state.Stack, Helper.TakePath))
+        {
+            // Not "./?.lua": what runs should not depend on the folder that the player happens to be started in.
+            foreach (var pattern in call.Stack.CheckString(call.Run())!.Split(';').Where(Path.IsPathRooted))
+                ScriptLocator.Current.AddPattern(pattern);
+        }
+
+        state.AddLoader(&Load);
+    }
+
+    public static byte[]? Read(string name) => ScriptLocator.Current.ReadFile(name) ?? ReadBuiltIn(name);
+
+    public static byte[]? ReadBuiltIn(string name)
+    {
+        using var stream = typeof(ScriptFiles).Assembly.GetManifestResourceStream($"{ScriptLocator.WithoutExtension(name)}.lua");
+        if (stream is null) return null;
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    private static int Load(LuaStack stack)
+    {
+        var path = stack.CheckString(1)!.Replace('.', '/');
+        if (Read(path) is { } code) stack.PushChunk(code, path);
+        else stack.Push($"\n\tno script '{path}' on the search patterns or in the runtime");
+        return 1;
+    }
+}

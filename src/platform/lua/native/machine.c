@@ -1,0 +1,165 @@
+/*
+ * What managed code cannot do itself, because a Lua error must never unwind through a managed frame.
+ *
+ * Scripts reach managed functions through call_bound, which raises their errors after they have returned. Managed code
+ * reaches everything that can raise, which includes every allocation since that may run a script's __gc, through
+ * lua_pcall: on the functions below and on those of kernel.lua.
+ */
+#define _GNU_SOURCE
+#include "int64.h"
+
+#include <lauxlib.h>
+#include <lualib.h>
+#include <pthread.h>
+
+/* Stack slots that a managed function may use without asking. */
+#define HEADROOM 32
+
+/* C stack that stays free for managed frames, the compiler and exception handling. */
+#define C_STACK_RESERVE (512 * 1024)
+
+#define HANDLE_TAG 0x48786556u
+
+/* What a managed function returns in place of a result count, with the message on top of the stack. */
+enum { RAISE_HERE = -1, RAISE_UNCHANGED = -2 };
+
+typedef struct {
+    int (*dispatch)(lua_State *L, void *state, void *function);
+    void *state;
+    void *function;
+} Bound;
+
+typedef struct {
+    uint32_t tag;
+    int32_t slot;
+} Handle;
+
+typedef struct {
+    const char *source;
+    size_t length;
+    const char *helper_names;
+    int use_compiler;
+} Kernel;
+
+static int call_bound(lua_State *L)
+{
+    const Bound *bound = lua_touserdata(L, lua_upvalueindex(1));
+    luaL_checkstack(L, HEADROOM, "no room for a native call");
+
+    int results = bound->dispatch(L, bound->state, bound->function);
+    if (results >= 0) return results;
+
+    if (results == RAISE_HERE) {
+        luaL_where(L, 1);
+        lua_insert(L, -2);
+        lua_concat(L, 2);
+        luaL_traceback(L, L, lua_tostring(L, -1), 0);
+    }
+    return lua_error(L);
+}
+
+/* (pointer to a Bound) */
+static int new_bound(lua_State *L)
+{
+    *(Bound *)lua_newuserdata(L, sizeof(Bound)) = *(const Bound *)lua_touserdata(L, 1);
+    lua_pushcclosure(L, call_bound, 1);
+    return 1;
+}
+
+/* (pointer to a lua_CFunction's code) */
+static int new_c_function(lua_State *L)
+{
+    lua_pushcfunction(L, (lua_CFunction)lua_touserdata(L, 1));
+    return 1;
+}
+
+/* (pointer, length) */
+static int new_string(lua_State *L)
+{
+    lua_pushlstring(L, lua_touserdata(L, 1), (size_t)lua_tointeger(L, 2));
+    return 1;
+}
+
+/* (pointer to the bits, kind) */
+static int new_int64(lua_State *L)
+{
+    vexlua_push_int64(L, *(const uint64_t *)lua_touserdata(L, 1), (Int64Kind)lua_tointeger(L, 2));
+    return 1;
+}
+
+/* (slot, metatable) */
+static int new_handle(lua_State *L)
+{
+    *(Handle *)lua_newuserdata(L, sizeof(Handle)) = (Handle){HANDLE_TAG, (int32_t)lua_tointeger(L, 1)};
+    lua_pushvalue(L, 2);
+    lua_setmetatable(L, -2);
+    return 1;
+}
+
+/* (value) */
+static int new_reference(lua_State *L)
+{
+    lua_pushinteger(L, luaL_ref(L, LUA_REGISTRYINDEX));
+    return 1;
+}
+
+/* (count) */
+static int reserve(lua_State *L)
+{
+    luaL_checkstack(L, (int)lua_tointeger(L, 1) + HEADROOM, "too many values");
+    return 0;
+}
+
+static const char *find_c_stack_floor(void)
+{
+    pthread_attr_t attributes;
+    void *lowest = NULL;
+    size_t size = 0;
+    if (pthread_getattr_np(pthread_self(), &attributes) == 0) {
+        pthread_attr_getstack(&attributes, &lowest, &size);
+        pthread_attr_destroy(&attributes);
+    }
+    return (const char *)lowest + (size / 2 < C_STACK_RESERVE ? size / 2 : C_STACK_RESERVE);
+}
+
+/* LuaJIT limits its own stack but not the C stack, which nested coroutines and string.gsub use up first. */
+static int check_c_stack(lua_State *L)
+{
+    static _Thread_local const char *floor;
+    if (!floor) floor = find_c_stack_floor();
+    return (const char *)__builtin_frame_address(0) < floor ? luaL_error(L, "C stack overflow") : 0;
+}
+
+static int open_state(lua_State *L)
+{
+    static const luaL_Reg native[] = {
+        {"NewBound", new_bound},   {"NewCFunction", new_c_function}, {"NewString", new_string},
+        {"NewInt64", new_int64},   {"new_handle", new_handle},       {"NewReference", new_reference},
+        {"Reserve", reserve},      {"check_c_stack", check_c_stack}, {NULL, NULL},
+    };
+    const Kernel *kernel = lua_touserdata(L, 1);
+
+    luaL_openlibs(L);
+    vexlua_open_int64(L);
+    if (luaL_loadbuffer(L, kernel->source, kernel->length, "@vexlua/kernel.lua") != 0) return lua_error(L);
+    lua_newtable(L);
+    luaL_register(L, NULL, native);
+    lua_pushstring(L, kernel->helper_names);
+    lua_pushboolean(L, kernel->use_compiler);
+    lua_call(L, 3, 0);
+    return 0;
+}
+
+/* Opens the standard libraries and runs the kernel in a new state. Returns a status, as lua_pcall does. */
+int vexlua_open(lua_State *L, const char *source, size_t length, const char *helper_names, int use_compiler)
+{
+    Kernel kernel = {source, length, helper_names, use_compiler};
+    return lua_cpcall(L, open_state, &kernel);
+}
+
+/* Where the value keeps its slot number, or NULL when it is not an object handle. Never raises or allocates. */
+int32_t *vexlua_to_handle(lua_State *L, int index)
+{
+    Handle *handle = lua_touserdata(L, index);
+    return handle && lua_objlen(L, index) == sizeof(Handle) && handle->tag == HANDLE_TAG ? &handle->slot : NULL;
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Collections.ObjectModel;
+using Vistu;
+
+namespace Vexlua;
+
+/// <summary>What every state has before any other binding: the types declared in this folder, and two globals.</summary>
+[ScriptRegistry]
+internal static unsafe partial class BaseTypes
+{
+    public static void Register(LuaState state)
+    {
+        RegisterModules(state);
+        state.Modules.BeginModule("");
+        state.Modules.Function("typeof", &TypeOf);
+        state.Modules.Function("print", &Print);
+        state.Modules.End();
+    }
+
+    private static int TypeOf(LuaStack stack)
+    {
+        stack.CheckCount(1);
+        stack.PushObject(stack.State.Classes.TypeOfClassTable(stack.AddressAt(1)) ?? throw stack.Mismatch(1, "class table"));
+        return 1;
+    }
+
+    private static int Print(LuaStack stack)
+    {
+        Log.Info(string.Join('\t', stack.CheckRest(1, static (stack, index) => stack.ToText(index))));
+        return 0;
+    }
+}
+
+[ScriptClass(typeof(object), "Equals(object)", "GetHashCode", "GetType", "ToString")]
+internal static partial class System_ObjectWrap;
+
+[ScriptClass(typeof(string), "New", "Contains(string)", "StartsWith(string)", "EndsWith(string)", "IndexOf(string)",
+    "Substring", "Replace(string, string)", "Trim()", "ToLowerInvariant", "ToUpperInvariant", "Length",
+    With = typeof(StringMembers))]
+internal static partial class System_StringWrap;
+
+[ScriptClass(typeof(Delegate), "GetInvocationList", "__add", "__sub", "__eq", With = typeof(DelegateMembers))]
+internal static partial class System_DelegateWrap;
+
+[ScriptClass(typeof(Enum), "ToInt", "HasFlag", With = typeof(EnumMembers))]
+internal static partial class System_EnumWrap;
+
+[ScriptClass(typeof(Type), "IsAssignableFrom", "IsInstanceOfType", "IsSubclassOf", "Name", "FullName", "BaseType")]
+internal static partial class System_TypeWrap;
+
+[ScriptClass(typeof(Array), "New", "Contains", "IndexOf", "GetEnumerator", "__index", "__newindex", "__len", "Length",
+    With = typeof(ArrayMembers))]
+internal static partial class System_ArrayWrap;
+
+[ScriptClass(typeof(IEnumerator), "MoveNext", "Current")]
+internal static partial class System_Collections_IEnumeratorWrap;
+
+[ScriptClass(typeof(ReadOnlyCollection<>), "Contains", "IndexOf", "GetEnumerator", "__index", "__len", "Count",
+    With = typeof(ListMembers))]
+internal static partial class System_Collections_ObjectModel_ReadOnlyCollectionWrap;
+
+[ScriptClass(typeof(List<>), "New", "Add", "Insert", "Remove", "RemoveAt", "Clear", "Contains", "IndexOf",
+    "GetEnumerator", "__index", "__newindex", "__len", "Count", With = typeof(ListMembers))]
+internal static partial class System_Collections_Generic_ListWrap;
+
+[ScriptClass(typeof(Dictionary<,>), "New", "Add", "Remove", "Clear", "ContainsKey", "TryGetValue", "GetEnumerator",
+    "__index", "__newindex", "__len", "Count", "Keys", "Values", With = typeof(DictionaryMembers))]
+internal static partial class System_Collections_Generic_DictionaryWrap;
+
+[ScriptClass(typeof(KeyValuePair<,>), "Key", "Value", With = typeof(PairMembers))]
+internal static partial class System_Collections_Generic_KeyValuePairWrap;
+
+[ScriptClass(typeof(Dictionary<,>.KeyCollection), "GetEnumerator", "__len", "Count", With = typeof(CollectionMembers))]
+internal static partial class System_Collections_Generic_Dictionary_KeyCollectionWrap;
+
+[ScriptClass(typeof(Dictionary<,>.ValueCollection), "GetEnumerator", "__len", "Count", With = typeof(CollectionMembers))]
+internal static partial class System_Collections_Generic_Dictionary_ValueCollectionWrap;
+
+[ScriptClass(typeof(Null), "Value")]
+internal static partial class Vexlua_NullWrap;
+
+[ScriptClass(typeof(LuaEvent), "__add", "__sub")]
+internal static partial class Vexlua_LuaEventWrap;
+
+[ScriptLibrary(typeof(DebugLog), "Info", "Warning", "Error")]
+internal static partial class Vexlua_DebugLogWrap;
+
+[ScriptLibrary(typeof(RoutineHost), "Start")]
+internal static partial class Vexlua_RoutineHostWrap;
+
+[ScriptClass(typeof(EngineObject), "Exists", "Destroy", "DestroyNow", "Name", "Id", "IsDestroyed")]
+internal static partial class Vistu_EngineObjectWrap;
+
+[ScriptClass(typeof(WaitInstruction), "IsDone")]
+internal static partial class Vistu_WaitInstructionWrap;
+
+[ScriptClass(typeof(Routine), "Stop")]
+internal static partial class Vistu_RoutineWrap;
+
+[ScriptLibrary(typeof(Wait), "Seconds", "UnscaledSeconds", "Frames", "Until", "EndOfFrame", "FixedStep")]
+internal static partial class Vistu_WaitWrap;
