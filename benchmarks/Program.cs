@@ -7,6 +7,8 @@ Figure[] figures =
 [
     new("frame-loop", Target: 3, FrameFigures.LoopAgainstPlainCalls),
     new("frame-garbage", Target: 0, FrameFigures.BytesPerSteadyFrame),
+    new("script-call", Target: 2, ScriptFigures.CallAgainstPlainC),
+    new("script-garbage", Target: 0, ScriptFigures.BytesPerCall),
 ];
 
 if (args.FirstOrDefault(name => !figures.Any(figure => figure.Name == name)) is { } unknown)

@@ -1,0 +1,17 @@
+using Vistu;
+
+/// <summary>
+/// The registry: everything that scripts see of the native side. A type is added by a declaration in types/, and a
+/// callback type by a line in the list of <see cref="DelegateFactory"/>.
+/// </summary>
+[ScriptRegistry("", "Vexlua", "Vistu", "Quorv", "System", "LMCommon", "Lumarest")]
+public static partial class LuaBinder
+{
+    /// <summary>Builds the module tree in a new state.</summary>
+    public static void Bind(LuaState state)
+    {
+        var started = Time.RealElapsed;
+        RegisterModules(state);
+        DebugLog.Info($"Register lua type cost time: {(float)(Time.RealElapsed - started)}");
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Vistu;
+using Vistu.SceneLoading;
+using Vistu.Signals;
+
+// Every callback type that a script function can become.
+[ScriptCallbacks(
+    // The class library
+    typeof(Action),
+    typeof(Predicate<int>),
+    typeof(Action<int>),
+    typeof(Comparison<int>),
+    typeof(Func<int, int>),
+    typeof(Action<string, EngineObject, object>),
+    typeof(Func<LogType, object, bool>),
+    typeof(Action<bool>),
+    typeof(Action<string>),
+    typeof(Func<bool>),
+    typeof(Action<EngineObject, object>),
+    typeof(Action<bool, float, object>),
+    typeof(Action<Exception>),
+    typeof(Action<int, LuaByteBuffer>),
+    typeof(Action<string, EngineObject, object, object>),
+    typeof(Action<int, EngineObject, object, object>),
+    typeof(Action<float, float>),
+    typeof(Action<byte[]>),
+    typeof(Action<Scene>),
+    typeof(Action<float>),
+    typeof(Action<Vector2>),
+    typeof(Action<Vector3>),
+    typeof(Action<Rect>),
+    typeof(Action<Color>),
+    typeof(Action<bool, double>),
+    typeof(Action<bool, double, bool>),
+    typeof(Action<Vector2, Vector2>),
+
+    // The engine
+    typeof(Listener),
+    typeof(Listener<int>),
+    typeof(Listener<string>),
+    typeof(Listener<bool>),
+    typeof(Listener<float>),
+    typeof(Listener<Vector2>),
+    typeof(Listener<Scene, SceneLoadMode>),
+    typeof(Listener<Scene>),
+    typeof(Listener<Scene, Scene>),
+    typeof(Listener<float, float, float>),
+    typeof(Listener<Vector3>),
+    typeof(Listener<float, float>),
+    typeof(Application.LowMemoryHandler),
+    typeof(Application.LogHandler))]
+public sealed partial class DelegateFactory;

@@ -1,0 +1,26 @@
+using Lumarest.Util;
+
+[ScriptLibrary(typeof(LMStringUtil), "Uid", "ToNoBreakingSpace", "ToShort", "TryToShort", "ToInt", "TryToInt",
+    "ToFloat", "TryToFloat", "ToDouble", "TryToDouble", "ToLong", "TryToLong", "ToBool", "TryToBool", "ToChar",
+    "TryToChar", "ToChars", "ToBytes", "ToString", "ToDateTime", "RemoveNumber", "IsEmail", "IsChinese", "SpliceUrl",
+    "Split")]
+internal static partial class Lumarest_Util_LMStringUtilWrap;
+
+[ScriptLibrary(typeof(LMNetUtil), "NetAvailable", "IsWifi")]
+internal static partial class Lumarest_Util_LMNetUtilWrap;
+
+[ScriptClass(typeof(LMTimeUtil), "GetTimeSpan", "GetTimeSpanMilliseconds", "GetTimeSpanUtcNow", "GetTimeSpanNow",
+    "GetTimeSpanUtcNowMilliseconds", "GetTimeSpanNowMilliseconds", "New")]
+internal static partial class Lumarest_Util_LMTimeUtilWrap;
+
+[ScriptLibrary(typeof(LMWebUtil), "GetUrlArg", "JoinUrl")]
+internal static partial class Lumarest_Util_LMWebUtilWrap;
+
+[ScriptLibrary(typeof(LMByteUtil), "GetHalfFloatStringByTwoByte", "GetFloatByHalfFloatString")]
+internal static partial class Lumarest_Util_LMByteUtilWrap;
+
+[ScriptLibrary(typeof(Bezier), "GetPoint", "GetFirstDerivative")]
+internal static partial class Lumarest_Util_BezierWrap;
+
+[ScriptLibrary(typeof(LMMessageUtil), "SendAppMessage")]
+internal static partial class Lumarest_Util_LMMessageUtilWrap;
