@@ -6,17 +6,22 @@ namespace Lumarest.Benchmarks;
 
 internal static class FrameFigures
 {
-    /// <summary>A whole frame that updates 10,000 components, against calling the same components from an array.</summary>
+    /// <summary>
+    /// A whole frame that updates 10,000 components, against calling the same components from an array.
+    /// </summary>
     public static double LoopAgainstPlainCalls()
     {
         var loop = new FrameLoop(TimeProvider.System, new InputQueue());
         Type[] kinds = [typeof(Adder), typeof(Subtracter)];
-        var counters = Enumerable.Range(0, 10_000).Select(i => (Counter)new Scenode().AddComponent(kinds[i % 2])).ToArray();
+        var counters =
+            Enumerable.Range(0, 10_000).Select(i => (Counter)new Scenode().AddComponent(kinds[i % 2])).ToArray();
 
         return Measure.Ratio(loop.Step, () => Counter.UpdateAll(counters), rounds: 2001);
     }
 
-    /// <summary>A frame with moving hierarchies, routines, invocations, fixed steps, a dragging mouse and notices.</summary>
+    /// <summary>
+    /// A frame with moving hierarchies, routines, invocations, fixed steps, a dragging mouse and notices.
+    /// </summary>
     public static double BytesPerSteadyFrame()
     {
         var input = new InputQueue();

@@ -13,7 +13,8 @@ Figure[] figures =
 
 if (args.FirstOrDefault(name => !figures.Any(figure => figure.Name == name)) is { } unknown)
 {
-    Console.Error.WriteLine($"There is no figure '{unknown}'. There are: {string.Join(", ", figures.Select(f => f.Name))}.");
+    var known = string.Join(", ", figures.Select(figure => figure.Name));
+    Console.Error.WriteLine($"There is no figure '{unknown}'. There are: {known}.");
     return 2;
 }
 
@@ -24,7 +25,8 @@ if (chosen is [var only])
     try
     {
         Application.Configure(new ApplicationSetup(folder.FullName, "app.zip", "bench", Platform.Desktop));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{only.Name}\t{only.Measure():0.###}\t{only.Target}"));
+        Console.WriteLine(
+            string.Create(CultureInfo.InvariantCulture, $"{only.Name}\t{only.Measure():0.###}\t{only.Target}"));
         return 0;
     }
     finally
@@ -37,7 +39,7 @@ if (chosen is [var only])
 var failures = 0;
 foreach (var figure in chosen)
 {
-    using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [typeof(Figure).Assembly.Location, figure.Name]))!;
+    using var child = Process.Start(Environment.ProcessPath!, [typeof(Figure).Assembly.Location, figure.Name]);
     child.WaitForExit();
     if (child.ExitCode != 0) failures++;
 }

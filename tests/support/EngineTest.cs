@@ -14,7 +14,8 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         Log.Output = TextWriter.Null;
-        Log.MessageLogged += (message, trace, type) => _log.Add((type, type == LogType.Exception ? $"{message}\n{trace}" : message));
+        Log.MessageLogged += (message, trace, type) =>
+            _log.Add((type, type == LogType.Exception ? $"{message}\n{trace}" : message));
         Loop = new FrameLoop(Clock, Device);
         Folder.WriteZip("app.zip");
         Configure();
@@ -48,9 +49,12 @@ public abstract class EngineTest : IDisposable
         }
     }
 
-    protected string[] Logged(LogType type) => [.. _log.Where(entry => entry.Type == type).Select(entry => entry.Message)];
+    protected string[] Logged(LogType type) =>
+        [.. _log.Where(entry => entry.Type == type).Select(entry => entry.Message)];
 
-    /// <summary>Takes the oldest logged error or exception that contains the text, and fails if there is none.</summary>
+    /// <summary>
+    /// Takes the oldest logged error or exception that contains the text, and fails if there is none.
+    /// </summary>
     protected string TakeError(string text)
     {
         var index = _log.FindIndex(entry => IsError(entry) && entry.Message.Contains(text, StringComparison.Ordinal));

@@ -27,7 +27,10 @@ public sealed class Isolation : XunitTestFramework
             ITestFrameworkExecutionOptions executionOptions,
             CancellationToken cancellationToken) =>
             base.RunTestCases(
-                [.. testCases.Select(test => new IsolatedCase(test))], executionMessageSink, executionOptions, cancellationToken);
+                [.. testCases.Select(test => new IsolatedCase(test))],
+                executionMessageSink,
+                executionOptions,
+                cancellationToken);
     }
 
 #pragma warning disable xUnit3001, xUnit3006, xUnit3007 // Made just before it runs, and never serialised.
@@ -50,7 +53,7 @@ public sealed class Isolation : XunitTestFramework
             var type = copies.Of(test.TestMethod.TestClass.Class);
             var method = type.GetMethods().Single(method => method.Name == test.TestMethod.MethodName);
             var arguments = test.TestMethodArguments
-                .Select(argument => argument is Enum value ? Enum.ToObject(copies.Of(value.GetType()), value) : argument)
+                .Select(given => given is Enum value ? Enum.ToObject(copies.Of(value.GetType()), value) : given)
                 .ToArray();
 
             return new XunitTest(
@@ -73,10 +76,12 @@ public sealed class Isolation : XunitTestFramework
     {
         private static readonly string[] OurNames = ["Lumarest", "Vistu", "Vexlua"];
 
-        public Type Of(Type type) => LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!;
+        public Type Of(Type type) =>
+            LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!;
 
-        protected override Assembly? Load(AssemblyName assemblyName) => OurNames.Contains(assemblyName.Name!.Split('.')[0])
-            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{assemblyName.Name}.dll"))
-            : null;
+        protected override Assembly? Load(AssemblyName assemblyName) =>
+            OurNames.Contains(assemblyName.Name!.Split('.')[0])
+                ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{assemblyName.Name}.dll"))
+                : null;
     }
 }

@@ -12,7 +12,8 @@ public sealed class ManualClock : TimeProvider
     public override TimeZoneInfo LocalTimeZone { get; } =
         TimeZoneInfo.CreateCustomTimeZone("Test", TimeSpan.FromHours(2), "Test", "Test");
 
-    public void Advance(double seconds) => _passed += TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond));
+    public void Advance(double seconds) =>
+        _passed += TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond));
 
     public override long GetTimestamp() => _passed.Ticks;
 

@@ -7,7 +7,8 @@ public static class Near
 
     public static void Equal(double expected, double actual) => Assert.Equal(expected, actual, Tolerance);
 
-    public static void Equal(Vector2 expected, Vector2 actual) => Equal(new Vector3(expected, 0), new Vector3(actual, 0));
+    public static void Equal(Vector2 expected, Vector2 actual) =>
+        Equal(new Vector3(expected, 0), new Vector3(actual, 0));
 
     public static void Equal(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) <= Tolerance, $"Expected {expected}, got {actual}.");

@@ -55,7 +55,8 @@ public static class Application
         .Select(link => link.NetworkInterfaceType switch
         {
             NetworkInterfaceType.Loopback => Reachability.None,
-            NetworkInterfaceType.Ppp or NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 => Reachability.CarrierData,
+            NetworkInterfaceType.Ppp or NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 =>
+                Reachability.CarrierData,
             _ => Reachability.LocalNetwork,
         })
         .DefaultIfEmpty()

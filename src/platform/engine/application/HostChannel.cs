@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Vistu;
 
-/// <summary>A public component method, without parameters or with one text, that the host may call by its name.</summary>
+/// <summary>
+/// A public component method, without parameters or with one text, that the host may call by its name.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class HostMessageAttribute : Attribute;
 
@@ -50,8 +52,8 @@ public static class HostChannel
         var isUnderstood = false;
         foreach (var component in receiver.GetComponents<Component>())
         {
-            var method = component.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public)
-                .FirstOrDefault(method => method.Name == message.Name && method.IsDefined(typeof(HostMessageAttribute)));
+            var method = component.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public).FirstOrDefault(
+                method => method.Name == message.Name && method.IsDefined(typeof(HostMessageAttribute)));
             if (method is null) continue;
 
             isUnderstood = true;

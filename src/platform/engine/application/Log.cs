@@ -44,7 +44,8 @@ public static class Log
     {
         var text = message?.ToString() ?? "null";
         Print(type, text);
-        if (MessageLogged is not null) Announce(text, new StackTrace(skipFrames: 2, fNeedFileInfo: true).ToString(), type);
+        if (MessageLogged is not null)
+            Announce(text, new StackTrace(skipFrames: 2, fNeedFileInfo: true).ToString(), type);
     }
 
     private static void Print(LogType type, string text)

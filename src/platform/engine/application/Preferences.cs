@@ -40,7 +40,9 @@ public static class Preferences
         s_values.Clear();
     }
 
-    /// <summary>Saves now. If the process is killed meanwhile, the file holds either the old values or the new.</summary>
+    /// <summary>
+    /// Saves now. If the process is killed meanwhile, the file holds either the old values or the new.
+    /// </summary>
     public static void Save()
     {
         if (s_path is null) throw new InvalidOperationException("The application has not been configured.");

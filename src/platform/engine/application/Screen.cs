@@ -48,7 +48,9 @@ public static class Screen
         FullScreen = fullScreen;
     }
 
-    /// <summary>Reports the display's size. A resolution that was asked for keeps its short side in the new shape.</summary>
+    /// <summary>
+    /// Reports the display's size. A resolution that was asked for keeps its short side in the new shape.
+    /// </summary>
     public static void ReportDisplay(int width, int height, Rect? safeArea = null)
     {
         var display = CheckSize(width, height);

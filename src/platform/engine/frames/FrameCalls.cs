@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Vistu;
 
-/// <summary>Who is owed a <c>Start</c>, and who gets each of the three per-frame callbacks, in order of joining.</summary>
+/// <summary>
+/// Who is owed a <c>Start</c>, and who gets each of the three per-frame callbacks, in order of joining.
+/// </summary>
 internal static class FrameCalls
 {
     private static readonly Queue<ScenoBehaviour> Starting = new();

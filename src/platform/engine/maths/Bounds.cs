@@ -32,7 +32,8 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
         var (enter, leave) = (0f, float.PositiveInfinity);
         for (var axis = 0; axis < 3; axis++)
         {
-            var (toMin, toMax, step) = (Min[axis] - ray.Origin[axis], Max[axis] - ray.Origin[axis], ray.Direction[axis]);
+            var (toMin, toMax) = (Min[axis] - ray.Origin[axis], Max[axis] - ray.Origin[axis]);
+            var step = ray.Direction[axis];
             if (step == 0)
             {
                 if (toMin > 0 || toMax < 0) return false;

@@ -3,7 +3,9 @@ namespace Vistu;
 /// <summary>What <see cref="MathF"/> lacks. Angles are degrees.</summary>
 public static class Maths
 {
-    /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/> it accepts crossed limits, testing the lower first.</summary>
+    /// <summary>
+    /// Unlike <see cref="Math.Clamp(float, float, float)"/> it accepts crossed limits, testing the lower first.
+    /// </summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     public static float Clamp01(float value) => Clamp(value, 0, 1);
@@ -29,7 +31,8 @@ public static class Maths
     /// <summary>The shortest turn from one angle to another, in [-180, 180).</summary>
     public static float DeltaAngle(float from, float to) => Repeat(to - from + 180, 360) - 180;
 
-    public static float LerpAngle(float from, float to, float fraction) => from + DeltaAngle(from, to) * Clamp01(fraction);
+    public static float LerpAngle(float from, float to, float fraction) =>
+        from + DeltaAngle(from, to) * Clamp01(fraction);
 
     public static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + MathF.CopySign(1, target - current) * maxStep;

@@ -19,8 +19,9 @@ public static class QuaternionExtensions
                 var (yawSine, yawCosine) = (2 * (x * z + w * y), w * w - x * x - y * y + z * z);
                 var pitchCosine = double.Hypot(yawSine, yawCosine);
                 var pitch = Math.Atan2(2 * (w * x - y * z), pitchCosine);
+                var roll = Math.Atan2(2 * (x * y + w * z), w * w - x * x + y * y - z * z);
                 return pitchCosine > 1e-6
-                    ? Degrees(pitch, Math.Atan2(yawSine, yawCosine), Math.Atan2(2 * (x * y + w * z), w * w - x * x + y * y - z * z))
+                    ? Degrees(pitch, Math.Atan2(yawSine, yawCosine), roll)
                     : Degrees(pitch, Math.Atan2(2 * (w * y - x * z), w * w + x * x - y * y - z * z), 0);
             }
         }
@@ -50,7 +51,9 @@ public static class QuaternionExtensions
 
         public static Quaternion Facing(Vector3 forward) => Quaternion.Facing(forward, Vector3.Up);
 
-        /// <summary>Turns z along <paramref name="forward"/> and y as near to <paramref name="up"/> as it can.</summary>
+        /// <summary>
+        /// Turns z along <paramref name="forward"/> and y as near to <paramref name="up"/> as it can.
+        /// </summary>
         public static Quaternion Facing(Vector3 forward, Vector3 up)
         {
             var z = forward.Normalized;
@@ -66,7 +69,8 @@ public static class QuaternionExtensions
         public static float Angle(Quaternion from, Quaternion to)
         {
             var turn = Quaternion.Conjugate(from) * to;
-            return float.RadiansToDegrees(2 * MathF.Atan2(new Vector3(turn.X, turn.Y, turn.Z).Length(), MathF.Abs(turn.W)));
+            var halfSine = new Vector3(turn.X, turn.Y, turn.Z).Length();
+            return float.RadiansToDegrees(2 * MathF.Atan2(halfSine, MathF.Abs(turn.W)));
         }
 
         public static Quaternion TurnTowards(Quaternion current, Quaternion target, float maxDegrees) =>

@@ -37,7 +37,8 @@ public static class VectorExtensions
         public Vector2 XY => new(vector.X, vector.Y);
 
         /// <summary>Of length one, or zero when the vector is too short to have a direction.</summary>
-        public Vector3 Normalized => vector.Length() is > ShortestLength and var length ? vector / length : Vector3.Zero;
+        public Vector3 Normalized =>
+            vector.Length() is > ShortestLength and var length ? vector / length : Vector3.Zero;
 
         public Vector3 WithLengthAtMost(float length) => vector.Length() > length ? vector.Normalized * length : vector;
 

@@ -1,6 +1,8 @@
 namespace Vistu;
 
-/// <summary>A part of a scene object. Made by <see cref="Scenode.AddComponent(Type)"/>, never with <c>new</c>.</summary>
+/// <summary>
+/// A part of a scene object. Made by <see cref="Scenode.AddComponent(Type)"/>, never with <c>new</c>.
+/// </summary>
 public abstract class Component : EngineObject
 {
     private Scenode? _node;

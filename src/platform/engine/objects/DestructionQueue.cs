@@ -1,6 +1,8 @@
 namespace Vistu;
 
-/// <summary>Objects waiting for the end of a frame, earliest first and otherwise in the order they were named.</summary>
+/// <summary>
+/// Objects waiting for the end of a frame, earliest first and otherwise in the order they were named.
+/// </summary>
 internal static class DestructionQueue
 {
     private static readonly PriorityQueue<EngineObject, (double Time, long Order)> Waiting = new();

@@ -12,7 +12,8 @@ internal static class OverriddenCallbacks
         if (ByType.TryGetValue(type, out var names)) return names;
 
         names = [.. Of(type.BaseType!)];
-        foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        var declared = type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        foreach (var method in declared)
             if (method.GetBaseDefinition().DeclaringType == typeof(ScenoBehaviour)) names.Add(method.Name);
         return ByType[type] = names;
     }

@@ -63,7 +63,8 @@ public abstract partial class ScenoBehaviour : Component
     public void InvokeAfter(Action action, float delay) => Invocations.Add(this, action, delay, interval: null);
 
     /// <summary>Like <see cref="InvokeAfter"/>, and then again after each interval, at most once a frame.</summary>
-    public void InvokeEvery(Action action, float delay, float interval) => Invocations.Add(this, action, delay, interval);
+    public void InvokeEvery(Action action, float delay, float interval) =>
+        Invocations.Add(this, action, delay, interval);
 
     /// <summary>Whether the action, or without one any action, is waiting to be invoked.</summary>
     public bool HasInvocation(Action? action = null) => Invocations.Any(this, action);
@@ -72,7 +73,9 @@ public abstract partial class ScenoBehaviour : Component
 
     internal bool Overrides(string callback) => _overridden.Contains(callback);
 
-    /// <summary>Delivers what is owed. Any callback may switch things again, so the state is read anew each time.</summary>
+    /// <summary>
+    /// Delivers what is owed. Any callback may switch things again, so the state is read anew each time.
+    /// </summary>
     internal void RefreshRunning()
     {
         if (_stage == Stage.Asleep && !IsDying && Owner.IsActiveInHierarchy)
@@ -107,7 +110,8 @@ public abstract partial class ScenoBehaviour : Component
         Guard.Run(static behaviour => behaviour.Start(), this);
     }
 
-    internal sealed override void CopySettingsFrom(Component original) => _enabled = ((ScenoBehaviour)original)._enabled;
+    internal sealed override void CopySettingsFrom(Component original) =>
+        _enabled = ((ScenoBehaviour)original)._enabled;
 
     internal sealed override void Retire()
     {

@@ -145,7 +145,9 @@ public sealed partial class Scenode : EngineObject
         if (Exists(parent)) Callbacks.OnTransformChildrenChanged.Raise(parent.Owner);
     }
 
-    /// <summary>Skips what is already dying: a destruction callback may destroy its own object or an ancestor.</summary>
+    /// <summary>
+    /// Skips what is already dying: a destruction callback may destroy its own object or an ancestor.
+    /// </summary>
     private void Condemn(List<Component> doomed)
     {
         IsDying = true;

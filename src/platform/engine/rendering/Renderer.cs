@@ -1,6 +1,8 @@
 namespace Vistu;
 
-/// <summary>A component that is drawn with materials. The arrays it hands out are copies: assign one to apply it.</summary>
+/// <summary>
+/// A component that is drawn with materials. The arrays it hands out are copies: assign one to apply it.
+/// </summary>
 public abstract class Renderer : ScenoBehaviour
 {
     // The copies made for this renderer alone, which are destroyed with it.

@@ -24,7 +24,9 @@ public sealed class Routine : WaitInstruction
 
     internal static Routine Finished { get; } = new();
 
-    /// <summary>Ends the routine and runs its <c>finally</c> blocks. One that stops itself runs to its next yield.</summary>
+    /// <summary>
+    /// Ends the routine and runs its <c>finally</c> blocks. One that stops itself runs to its next yield.
+    /// </summary>
     public void Stop()
     {
         _siblings?.Remove(this);

@@ -7,7 +7,9 @@ public sealed class Scene
 
     public string Name { get; }
 
-    /// <summary>False while the scene is being filled, when none of its objects is active, and once it is unloaded.</summary>
+    /// <summary>
+    /// False while the scene is being filled, when none of its objects is active, and once it is unloaded.
+    /// </summary>
     public bool IsLoaded { get; internal set; }
 
     internal List<Transform> RootTransforms { get; } = [];

@@ -69,7 +69,9 @@ public static class Scenes
         return scene;
     }
 
-    /// <summary>Destroys the scene's objects inside the call. False when it is not loaded, or is the only one.</summary>
+    /// <summary>
+    /// Destroys the scene's objects inside the call. False when it is not loaded, or is the only one.
+    /// </summary>
     public static bool Unload(Scene scene)
     {
         var others = GetLoaded().Where(other => other != scene).ToArray();
@@ -89,7 +91,8 @@ public static class Scenes
         root.ThrowIfDying();
         if (root.Scene == scene) return;
         if (root.Transform.Parent is not null)
-            throw new ArgumentException($"'{root.Name}' is not a root object, so it stays in its parent's scene.", nameof(root));
+            throw new ArgumentException(
+                $"'{root.Name}' is not a root object, so it stays in its parent's scene.", nameof(root));
 
         root.Transform.Relink(parent: null, scene);
         Scenode.RefreshActivity([root.Transform]);

@@ -29,7 +29,9 @@ public sealed class RectTransform : Transform
 
     public Vector2 SizeDelta { get => _anchoring.SizeDelta; set => Apply(_anchoring with { SizeDelta = value }); }
 
-    /// <summary>From the lower left anchor to the lower left corner. Setting it leaves the opposite corner in place.</summary>
+    /// <summary>
+    /// From the lower left anchor to the lower left corner. Setting it leaves the opposite corner in place.
+    /// </summary>
     public Vector2 OffsetMin
     {
         get => AnchoredPosition - SizeDelta * Pivot;
@@ -125,7 +127,8 @@ public sealed class RectTransform : Transform
         foreach (var child in ChildList) (child as RectTransform)?.Arrange(resized);
     }
 
-    private readonly record struct Anchoring(Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta)
+    private readonly record struct Anchoring(
+        Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta)
     {
         public Anchoring WithOffsets(Vector2 min, Vector2 max) =>
             this with { SizeDelta = max - min, Position = min + (max - min) * Pivot };

@@ -20,7 +20,9 @@ public partial class Transform
 
     public int ChildCount => Children.Count;
 
-    /// <summary>The place among the parent's children or the scene's roots. A value beyond either end means that end.</summary>
+    /// <summary>
+    /// The place among the parent's children or the scene's roots. A value beyond either end means that end.
+    /// </summary>
     public int SiblingIndex
     {
         get => Checked.Siblings.IndexOf(this);
@@ -51,16 +53,20 @@ public partial class Transform
     }
 
     /// <summary>True also for the transform itself.</summary>
-    public bool IsWithin(Transform ancestor) => ReferenceEquals(this, ancestor) || (Parent?.IsWithin(ancestor) ?? false);
+    public bool IsWithin(Transform ancestor) =>
+        ReferenceEquals(this, ancestor) || (Parent?.IsWithin(ancestor) ?? false);
 
-    /// <summary>Makes this the parent's last child, in the parent's scene; without a parent, a root of its scene.</summary>
+    /// <summary>
+    /// Makes this the parent's last child, in the parent's scene; without a parent, a root of its scene.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
         if (ReferenceEquals(parent, Parent)) return;
         Owner.ThrowIfDying();
         parent?.Node.ThrowIfDying();
         if (parent is not null && parent.IsWithin(this))
-            throw new ArgumentException($"'{Name}' cannot become a child of '{parent.Name}', which lies within it.", nameof(parent));
+            throw new ArgumentException(
+                $"'{Name}' cannot become a child of '{parent.Name}', which lies within it.", nameof(parent));
 
         var former = _parent;
         var (pose, rotation) = (LocalToWorld, Rotation);
@@ -112,7 +118,8 @@ public partial class Transform
             child.MarkStale();
         }
 
-        (LocalPosition, LocalRotation, LocalScale) = (replaced.LocalPosition, replaced.LocalRotation, replaced.LocalScale);
+        LocalPosition = replaced.LocalPosition;
+        (LocalRotation, LocalScale) = (replaced.LocalRotation, replaced.LocalScale);
         replaced.MarkDestroyed();
     }
 

@@ -128,7 +128,8 @@ public partial class Transform : Component
     public void Move(Vector3 offset, Space space = Space.Local) =>
         Position += space == Space.Local ? DirectionToWorld(offset) : offset;
 
-    public void Rotate(Vector3 eulerAngles, Space space = Space.Local) => Turn(Quaternion.FromEuler(eulerAngles), space);
+    public void Rotate(Vector3 eulerAngles, Space space = Space.Local) =>
+        Turn(Quaternion.FromEuler(eulerAngles), space);
 
     public void Rotate(Vector3 axis, float degrees, Space space = Space.Local) =>
         Turn(Quaternion.AroundAxis(axis, degrees), space);
@@ -153,7 +154,9 @@ public partial class Transform : Component
     internal override void CopySettingsFrom(Component original)
     {
         var source = (Transform)original;
-        (_localPosition, _localRotation, _localScale) = (source._localPosition, source._localRotation, source._localScale);
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
         MarkStale();
     }
 
