@@ -87,7 +87,7 @@ public static class Application
         if (IsPaused == paused) return;
         IsPaused = paused;
         Callbacks.OnApplicationPause.Broadcast(paused);
-        Preferences.SaveChanges();
+        Preferences.SaveBeforeLeaving();
     }
 
     public static void ReportLowMemory() => Guard.Raise(LowMemory, static listener => listener());

@@ -54,7 +54,7 @@ public static class HostChannel
         {
             var method = component.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public).FirstOrDefault(
                 method => method.Name == message.Name && method.IsDefined(typeof(HostMessageAttribute)));
-            if (method is null) continue;
+            if (method is null || component.IsDestroyed) continue;
 
             isUnderstood = true;
             object[] arguments = method.GetParameters().Length == 0 ? [] : [message.Text];

@@ -5,6 +5,7 @@ namespace Vistu;
 public enum LogType { Error, Assert, Warning, Log, Exception }
 
 /// <summary>The engine log. Any thread may write to it.</summary>
+[StackTraceHidden]
 public static class Log
 {
     private static bool s_isNotifying;
@@ -44,8 +45,7 @@ public static class Log
     {
         var text = message?.ToString() ?? "null";
         Print(type, text);
-        if (MessageLogged is not null)
-            Announce(text, new StackTrace(skipFrames: 2, fNeedFileInfo: true).ToString(), type);
+        if (MessageLogged is not null) Announce(text, new StackTrace(fNeedFileInfo: true).ToString(), type);
     }
 
     private static void Print(LogType type, string text)

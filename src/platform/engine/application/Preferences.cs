@@ -15,6 +15,7 @@ public static class Preferences
     private static JsonObject s_values = [];
     private static string? s_path;
     private static bool s_hasChanges;
+    private static bool s_hasFailedToSave;
 
     public static bool Has(string key) => s_values.ContainsKey(key);
 
@@ -48,8 +49,9 @@ public static class Preferences
         if (s_path is null) throw new InvalidOperationException("The application has not been configured.");
 
         // Also after a failure: a full disk is reported once a change, not once a frame.
-        s_hasChanges = false;
+        (s_hasChanges, s_hasFailedToSave) = (false, true);
         AtomicFile.Write(s_path, Encoding.UTF8.GetBytes(s_values.ToJsonString()));
+        s_hasFailedToSave = false;
     }
 
     internal static void SaveChanges()
@@ -57,21 +59,32 @@ public static class Preferences
         if (s_hasChanges) Guard.Run(Save);
     }
 
+    /// <summary>For a moment that may be the last: also tries again after a save that failed.</summary>
+    internal static void SaveBeforeLeaving()
+    {
+        s_hasChanges |= s_hasFailedToSave;
+        SaveChanges();
+    }
+
     /// <summary>A file that cannot be understood is set aside, so that the next save does not overwrite it.</summary>
     internal static void Open(string folder)
     {
         s_path = Path.Combine(folder, FileName);
-        s_hasChanges = false;
+        s_hasChanges = s_hasFailedToSave = false;
         s_values = [];
         if (!File.Exists(s_path)) return;
 
         try
         {
             var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            s_values = JsonNode.Parse(File.ReadAllText(s_path), documentOptions: strict) as JsonObject
+            var values = JsonNode.Parse(File.ReadAllText(s_path), documentOptions: strict) as JsonObject
                 ?? throw new JsonException("It does not hold a JSON object.");
+
+            // Texts are decoded on first use, and one that cannot be would fail every later save.
+            _ = values.ToJsonString();
+            s_values = values;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             var kept = $"{s_path}.damaged";
             File.Move(s_path, kept, overwrite: true);

@@ -13,6 +13,7 @@ public static class Screen
     private static Vector2 s_display = new(1280, 720);
     private static Rect s_displaySafeArea = new(Vector2.Zero, s_display);
     private static Vector2 s_size = s_display;
+    private static int? s_askedShortSide;
     private static ScreenOrientation s_orientation = ScreenOrientation.Automatic;
 
     public static int Width => (int)s_size.X;
@@ -39,12 +40,11 @@ public static class Screen
     public static ScreenOrientation DeviceOrientation =>
         s_display.X > s_display.Y ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
-    private static bool HasOwnResolution => s_size != s_display;
-
     /// <summary>Draws at this size and stretches the picture over the display.</summary>
     public static void SetResolution(int width, int height, bool fullScreen)
     {
         s_size = CheckSize(width, height);
+        s_askedShortSide = Math.Min(width, height);
         FullScreen = fullScreen;
     }
 
@@ -56,7 +56,7 @@ public static class Screen
         var display = CheckSize(width, height);
         if (display != s_display)
         {
-            var scale = HasOwnResolution ? MathF.Min(s_size.X, s_size.Y) / MathF.Min(width, height) : 1;
+            var scale = s_askedShortSide / MathF.Min(width, height) ?? 1;
             s_size = Vector2.Clamp(Vector2.Round(display * scale), Vector2.One, new Vector2(LargestSide));
             s_display = display;
         }

@@ -60,6 +60,6 @@ public sealed class FrameLoop
         Application.Quit();
         Callbacks.OnApplicationQuit.Broadcast();
         Scenes.EmptyAll();
-        Preferences.SaveChanges();
+        Preferences.SaveBeforeLeaving();
     }
 }

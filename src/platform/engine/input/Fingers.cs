@@ -16,6 +16,12 @@ internal sealed class Fingers
             touch = touch with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero };
     }
 
+    public void Scale(Vector2 factor)
+    {
+        foreach (ref var touch in CollectionsMarshal.AsSpan(_touches))
+            touch = touch with { Position = touch.Position * factor };
+    }
+
     /// <summary>
     /// False when the finger already has another phase in this frame, so that the change must wait for the next.
     /// A change that makes no sense, such as moving a finger that is not down, is dropped.

@@ -11,6 +11,7 @@ public static class Input
     private static Switches s_keys;
     private static Switches s_buttons;
     private static bool s_hasSeenMouse;
+    private static Vector2 s_screenScale = Vector2.One;
 
     /// <summary>Oldest first, the mouse's fingers included. Valid until the next frame.</summary>
     public static ReadOnlySpan<Touch> Touches => Fingers.Touches;
@@ -64,9 +65,20 @@ public static class Input
         s_keys.BeginFrame();
         s_buttons.BeginFrame();
         (MouseDelta, WheelDelta, TypedText) = (Vector2.Zero, 0, "");
+        FollowResolution();
 
         while (queue.Events.TryPeek(out var next) && TryApply(next)) queue.Events.Dequeue();
         MouseFingers.AdvancePinch(MousePosition);
+    }
+
+    /// <summary>What rests on the display stays there, without a movement, when the resolution changes.</summary>
+    private static void FollowResolution()
+    {
+        var scale = Screen.FromDisplay(Vector2.One);
+        var change = scale / s_screenScale;
+        s_screenScale = scale;
+        MousePosition *= change;
+        Fingers.Scale(change);
     }
 
     private static int Either(Key first, Key second) => IsHeld(first) || IsHeld(second) ? 1 : 0;

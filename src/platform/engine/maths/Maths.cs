@@ -17,9 +17,10 @@ public static class Maths
     public static float InverseLerp(float from, float to, float value) =>
         from == to ? 0 : Clamp01((value - from) / (to - from));
 
-    /// <summary>The value brought into [0, length), also when it is negative.</summary>
+    /// <summary>The value brought into [0, length), also when it is negative; 0 when there is no length.</summary>
     public static float Repeat(float value, float length)
     {
+        if (length <= 0) return 0;
         var rest = value % length;
         if (rest < 0) rest += length;
         return rest >= length ? 0 : rest;

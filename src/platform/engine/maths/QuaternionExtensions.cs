@@ -43,8 +43,8 @@ public static class QuaternionExtensions
         /// <summary>The shortest turn from one direction to another.</summary>
         public static Quaternion Between(Vector3 from, Vector3 to)
         {
-            var axis = Vector3.Cross(from.Normalized, to.Normalized).Normalized;
-            if (axis == Vector3.Zero) axis = Vector3.ProjectOnPlane(Vector3.Up, from).Normalized;
+            var axis = Across(from, Vector3.Cross(from.Normalized, to.Normalized));
+            if (axis == Vector3.Zero) axis = Across(from, Vector3.ProjectOnPlane(Vector3.Up, from));
             if (axis == Vector3.Zero) axis = Vector3.Right;
             return Quaternion.AroundAxis(axis, Vector3.Angle(from, to));
         }
@@ -57,7 +57,7 @@ public static class QuaternionExtensions
         public static Quaternion Facing(Vector3 forward, Vector3 up)
         {
             var z = forward.Normalized;
-            var x = Vector3.Cross(up.Normalized, z).Normalized;
+            var x = Across(z, Vector3.Cross(up.Normalized, z));
             if (x == Vector3.Zero) return Quaternion.Between(Vector3.Forward, z);
 
             var y = Vector3.Cross(z, x);
@@ -78,6 +78,10 @@ public static class QuaternionExtensions
                 ? Quaternion.Slerp(current, target, maxDegrees / angle)
                 : target;
     }
+
+    // Rounding tilts a short vector that was derived from two nearly parallel ones; this sets it square again.
+    private static Vector3 Across(Vector3 direction, Vector3 nearlyAcross) =>
+        Vector3.ProjectOnPlane(nearlyAcross, direction).Normalized;
 
     private static Vector3 Degrees(double x, double y, double z) => new(Degrees(x), Degrees(y), Degrees(z));
 

@@ -36,7 +36,7 @@ public abstract class Component : EngineObject
 
     public Component? GetComponent(Type type) => Node.GetComponent(type);
 
-    /// <summary>Takes over settings that are not stored fields, for a copy made by instantiation.</summary>
+    /// <summary>Completes a copy made by instantiation, once its stored fields are filled.</summary>
     internal virtual void CopySettingsFrom(Component original) { }
 
     /// <summary>Delivers the last callbacks, while the component and its scene object can still be used.</summary>

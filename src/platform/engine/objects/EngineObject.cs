@@ -12,7 +12,7 @@ public abstract class EngineObject
 {
     private static int s_lastId;
 
-    public virtual string Name { get; set; } = "";
+    public virtual string Name { get; set => field = value ?? ""; } = "";
 
     /// <summary>Unique within the process and never reused.</summary>
     public int Id { get; } = Interlocked.Increment(ref s_lastId);
@@ -42,8 +42,14 @@ public abstract class EngineObject
         if (!Exists(target) || target.IsDying) return;
         target.CheckDestroyable();
         target.IsDying = true;
-        target.TearDown();
-        target.MarkDestroyed();
+        try
+        {
+            target.TearDown();
+        }
+        finally
+        {
+            target.MarkDestroyed();
+        }
     }
 
     public sealed override bool Equals(object? obj) => ReferenceEquals(this, obj);

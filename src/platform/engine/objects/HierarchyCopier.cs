@@ -17,10 +17,17 @@ internal sealed class HierarchyCopier
 
         var copier = new HierarchyCopier();
         var copy = copier.CopyStructure(original);
-        foreach (var component in copier._originals) copier.CopyFields(component, copier._copies[component]);
+        foreach (var component in copier._originals)
+        {
+            var twin = (Component)copier._copies[component];
+            copier.CopyFields(component, twin);
+            twin.CopySettingsFrom(component);
+        }
 
         copy.Transform.SetParent(parent, keepWorldPose: false);
-        copy.IsActive = original.IsActive;
+
+        // The parent has heard of its new child by now, and may have destroyed it.
+        if (!copy.IsDestroyed) copy.IsActive = original.IsActive;
         return copy;
     }
 
@@ -36,9 +43,7 @@ internal sealed class HierarchyCopier
 
         foreach (var component in original.Components)
         {
-            var twin = copy.AddComponent(component.GetType());
-            twin.CopySettingsFrom(component);
-            _copies[component] = twin;
+            _copies[component] = copy.AddComponent(component.GetType());
             _originals.Add(component);
         }
 

@@ -51,9 +51,13 @@ public abstract partial class ScenoBehaviour : Component
     /// <summary>Starts a routine that only waits for the instruction.</summary>
     public Routine StartRoutine(WaitInstruction instruction) => StartRoutine(new[] { instruction }.GetEnumerator());
 
+    /// <summary>Stops the newest first. One that a <c>finally</c> block starts meanwhile goes on.</summary>
     public void StopAllRoutines()
     {
-        while (_routines is [.., var last]) last.Stop();
+        if (_routines is null or []) return;
+        using var lease = ListPool<Routine>.Rent(out var running);
+        running.AddRange(_routines);
+        for (var i = running.Count - 1; i >= 0; i--) running[i].Stop();
     }
 
     /// <summary>
@@ -110,10 +114,10 @@ public abstract partial class ScenoBehaviour : Component
         Guard.Run(static behaviour => behaviour.Start(), this);
     }
 
-    internal sealed override void CopySettingsFrom(Component original) =>
+    internal override void CopySettingsFrom(Component original) =>
         _enabled = ((ScenoBehaviour)original)._enabled;
 
-    internal sealed override void Retire()
+    internal override void Retire()
     {
         RefreshRunning();
         StopAllRoutines();

@@ -106,6 +106,13 @@ public sealed partial class Scenode
         return lease;
     }
 
+    internal void Collect(List<Scenode> nodes, bool includeInactive)
+    {
+        nodes.Add(this);
+        foreach (var child in _transform.ChildList)
+            if (includeInactive || child.Owner._isActive) child.Owner.Collect(nodes, includeInactive);
+    }
+
     private static Component? First(List<Scenode> nodes, Type type)
     {
         foreach (var node in nodes)
@@ -122,12 +129,5 @@ public sealed partial class Scenode
         var lease = ListPool<Scenode>.Rent(out nodes);
         Collect(nodes, includeInactive);
         return lease;
-    }
-
-    private void Collect(List<Scenode> nodes, bool includeInactive)
-    {
-        nodes.Add(this);
-        foreach (var child in _transform.ChildList)
-            if (includeInactive || child.Owner._isActive) child.Owner.Collect(nodes, includeInactive);
     }
 }

@@ -109,6 +109,8 @@ public sealed partial class Scenode : EngineObject
     {
         using var lease = ListPool<ScenoBehaviour>.Rent(out var affected);
         foreach (var top in tops) top.Owner.SpreadActivity(affected);
+        foreach (var behaviour in affected)
+            if (!behaviour.Owner.IsActiveInHierarchy) behaviour.StopAllRoutines();
         foreach (var behaviour in affected) behaviour.RefreshRunning();
     }
 
@@ -166,11 +168,7 @@ public sealed partial class Scenode : EngineObject
         if (IsActiveInHierarchy == ShouldBeActive) return;
         IsActiveInHierarchy = !IsActiveInHierarchy;
         foreach (var component in _components)
-        {
-            if (component is not ScenoBehaviour behaviour) continue;
-            if (!IsActiveInHierarchy) behaviour.StopAllRoutines();
-            affected.Add(behaviour);
-        }
+            if (component is ScenoBehaviour behaviour) affected.Add(behaviour);
 
         foreach (var child in _transform.ChildList) child.Owner.SpreadActivity(affected);
     }

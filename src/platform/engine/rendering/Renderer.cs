@@ -27,19 +27,31 @@ public abstract class Renderer : ScenoBehaviour
         {
             ThrowIfDestroyed();
             for (var i = 0; i < _materials.Length; i++)
-            {
-                if (_materials[i] is not { IsDestroyed: false } shared || _instances.Contains(shared)) continue;
-                _instances.Add(_materials[i] = new Material(shared));
-            }
-
+                if (!Owns(_materials[i])) MakeOwn(i);
             return SharedMaterials;
         }
 
         set => SharedMaterials = value;
     }
 
-    protected internal override void OnDestroy()
+    internal override void CopySettingsFrom(Component original)
     {
+        base.CopySettingsFrom(original);
+        for (var i = 0; i < _materials.Length; i++)
+            if (((Renderer)original).Owns(_materials[i])) MakeOwn(i);
+    }
+
+    internal override void Retire()
+    {
+        base.Retire();
         foreach (var instance in _instances) DestroyNow(instance);
+    }
+
+    private bool Owns(Material? material) => material is not null && _instances.Contains(material);
+
+    private void MakeOwn(int index)
+    {
+        if (_materials[index] is { IsDestroyed: false } shared)
+            _instances.Add(_materials[index] = new Material(shared));
     }
 }

@@ -48,7 +48,7 @@ internal static class Invocations
             if (IsOver || !Time.HasReached(Due)) return;
 
             // Keeps the rhythm, but does not make up for the calls that long frames missed.
-            if (interval is { } seconds) Due = Math.Max(Due + seconds, Time.Elapsed);
+            if (interval is { } seconds) Due = (Time.HasReached(Due + seconds) ? Time.Elapsed : Due) + seconds;
             else End();
             Guard.Run(action);
         }

@@ -49,24 +49,31 @@ public static class Scenes
             ? Load(Known.GetAt(index).Key, mode)
             : throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene with the index {index}.");
 
-    /// <summary>Loads inside the call. A scene that cannot be filled leaves the loaded ones as they were.</summary>
+    /// <summary>
+    /// Loads inside the call. A scene that cannot be filled leaves the loaded ones as they were, and one that a
+    /// callback replaces while it wakes is not announced.
+    /// </summary>
     public static Scene Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
         if (!Known.TryGetValue(name, out var fill))
             throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
 
+        RequireNoFilling();
         var scene = Fill(name, fill);
-        var replaced = mode == SceneLoadMode.Single ? GetLoaded() : [];
-        foreach (var old in replaced) Empty(old);
+        foreach (var old in Replaced()) Empty(old);
 
+        // Asked anew, since a destruction callback may have loaded a scene.
+        var replaced = Replaced();
         scene.IsLoaded = true;
         All.Insert(All.Count - 1, scene);
         if (mode == SceneLoadMode.Single) Active = scene;
         foreach (var old in replaced) Unload(old);
 
         Scenode.RefreshActivity([.. scene.RootTransforms]);
-        Guard.Raise(SceneLoaded, listener => listener(scene, mode));
+        if (scene.IsLoaded) Guard.Raise(SceneLoaded, listener => listener(scene, mode));
         return scene;
+
+        Scene[] Replaced() => mode == SceneLoadMode.Single ? GetLoaded() : [];
     }
 
     /// <summary>
@@ -74,12 +81,15 @@ public static class Scenes
     /// </summary>
     public static bool Unload(Scene scene)
     {
+        RequireNoFilling();
         var others = GetLoaded().Where(other => other != scene).ToArray();
         if (scene == Persistent || others.Length == 0 || !All.Remove(scene)) return false;
 
-        if (s_active == scene) Active = others[^1];
-        Empty(scene);
         scene.IsLoaded = false;
+        if (s_active == scene) Active = others[^1];
+
+        // A destruction callback may make new roots, by taking an object from its parent.
+        while (scene.RootTransforms.Exists(root => !root.IsDying)) Empty(scene);
         Guard.Raise(SceneUnloaded, listener => listener(scene));
         return true;
     }
@@ -123,9 +133,17 @@ public static class Scenes
         }
     }
 
+    /// <summary>Spares a root that an earlier one's callback takes to another scene.</summary>
     private static void Empty(Scene scene)
     {
-        foreach (var root in scene.GetRoots()) EngineObject.DestroyNow(root);
+        foreach (var root in scene.GetRoots())
+            if (root.Scene == scene) EngineObject.DestroyNow(root);
+    }
+
+    private static void RequireNoFilling()
+    {
+        if (!s_active.IsLoaded)
+            throw new InvalidOperationException($"No scene can come or go while '{s_active.Name}' is being filled.");
     }
 
     private static void RequireLoaded(Scene scene)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vistu;
 
 public static class AtomicFile
@@ -5,6 +7,8 @@ public static class AtomicFile
     /// <summary>Replaces a file so that a kill or a full disk leaves either all the old bytes or all the new.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
+        RemoveAbandonedDrafts(new FileInfo(path));
+
         // Named after the process, so that two players sharing a folder never write into one draft.
         var draft = $"{path}.{Environment.ProcessId}.tmp";
         try
@@ -21,6 +25,28 @@ public static class AtomicFile
         {
             File.Delete(draft);
             throw;
+        }
+    }
+
+    private static void RemoveAbandonedDrafts(FileInfo file)
+    {
+        foreach (var draft in file.Directory!.GetFiles($"{file.Name}.*.tmp"))
+        {
+            var writer = Path.GetFileNameWithoutExtension(draft.Name).AsSpan(file.Name.Length + 1);
+            if (int.TryParse(writer, out var id) && !IsRunning(id)) draft.Delete();
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            Process.GetProcessById(processId).Dispose();
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
         }
     }
 }

@@ -97,7 +97,7 @@ public sealed class RectTransform : Transform
     private protected override void OnPlaced() =>
         AnchoredPosition = LocalPosition.XY - AnchorSpan.PointAt(Pivot);
 
-    private protected override void OnReparented() => Arrange();
+    private protected override void KeepLocalPose() => Arrange();
 
     private void Apply(Anchoring anchoring)
     {

@@ -72,7 +72,7 @@ public partial class Transform
         var (pose, rotation) = (LocalToWorld, Rotation);
         Relink(parent, parent?.Owner.Scene ?? Owner.Scene);
         if (keepWorldPose) TakeWorldPose(pose, rotation);
-        OnReparented();
+        else KeepLocalPose();
 
         Scenode.RefreshActivity([this]);
         AnnounceParentChange();
@@ -118,12 +118,13 @@ public partial class Transform
             child.MarkStale();
         }
 
-        LocalPosition = replaced.LocalPosition;
-        (LocalRotation, LocalScale) = (replaced.LocalRotation, replaced.LocalScale);
+        CopyLocalPose(replaced);
         replaced.MarkDestroyed();
+        OnPlaced();
     }
 
-    private protected virtual void OnReparented() { }
+    /// <summary>The transform has a new parent and was not placed anew.</summary>
+    private protected virtual void KeepLocalPose() { }
 
     private void TakeWorldPose(Matrix4x4 pose, Quaternion rotation)
     {
@@ -142,7 +143,8 @@ public partial class Transform
 
     private void AnnounceParentChange()
     {
-        Callbacks.OnTransformParentChanged.Raise(Owner);
-        for (var i = 0; i < ChildList.Count; i++) ChildList[i].AnnounceParentChange();
+        using var lease = ListPool<Scenode>.Rent(out var moved);
+        Owner.Collect(moved, includeInactive: false);
+        foreach (var node in moved) Callbacks.OnTransformParentChanged.Raise(node);
     }
 }

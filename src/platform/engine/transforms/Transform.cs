@@ -12,6 +12,9 @@ public partial class Transform : Component
     private Quaternion _rotation;
     private bool _isStale = true;
 
+    // For each axis, -1 when the scales from the root down to here mirror it, and otherwise 1.
+    private Vector3 _mirror;
+
     internal Transform() { }
 
     public Vector3 LocalPosition
@@ -60,7 +63,9 @@ public partial class Transform : Component
     public Quaternion Rotation
     {
         get => Fresh._rotation;
-        set => LocalRotation = _parent is null ? value : Quaternion.Conjugate(_parent.Rotation) * value;
+        set => LocalRotation = _parent is null
+            ? value
+            : _parent.Mirror(Quaternion.Conjugate(_parent.Rotation) * value);
     }
 
     public Vector3 EulerAngles
@@ -151,14 +156,7 @@ public partial class Transform : Component
         if (direction != Vector3.Zero) Rotation = Quaternion.Facing(direction, up);
     }
 
-    internal override void CopySettingsFrom(Component original)
-    {
-        var source = (Transform)original;
-        _localPosition = source._localPosition;
-        _localRotation = source._localRotation;
-        _localScale = source._localScale;
-        MarkStale();
-    }
+    internal override void CopySettingsFrom(Component original) => CopyLocalPose((Transform)original);
 
     /// <summary>The local position was set from outside.</summary>
     private protected virtual void OnPlaced() { }
@@ -178,6 +176,16 @@ public partial class Transform : Component
         return new Vector3(unturned.M11, unturned.M22, unturned.M33);
     }
 
+    private void CopyLocalPose(Transform source)
+    {
+        (_localRotation, _localScale) = (source._localRotation, source._localScale);
+        Place(source._localPosition);
+    }
+
+    /// <summary>How a child's turn looks from outside, and the reverse: a mirror makes it go the other way.</summary>
+    private Quaternion Mirror(Quaternion turn) =>
+        new(new Vector3(turn.X, turn.Y, turn.Z) * _mirror * (_mirror.X * _mirror.Y * _mirror.Z), turn.W);
+
     private void Turn(Quaternion turn, Space space)
     {
         if (space == Space.Local) LocalRotation *= turn;
@@ -189,10 +197,14 @@ public partial class Transform : Component
         _localToWorld = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
         _localToWorld.Translation = _localPosition;
         _rotation = _localRotation;
+        _mirror = Vector3.CopySign(Vector3.One, _localScale);
         if (_parent is not null)
         {
-            _localToWorld *= _parent.LocalToWorld;
-            _rotation = _parent._rotation * _localRotation;
+            // Unchecked: a destruction callback may have destroyed the parent while this object is still in use.
+            if (_parent._isStale) _parent.ComputeWorldPose();
+            _localToWorld *= _parent._localToWorld;
+            _rotation = _parent._rotation * _parent.Mirror(_localRotation);
+            _mirror *= _parent._mirror;
         }
 
         _isStale = false;
