@@ -1,0 +1,73 @@
+namespace Lumarest.Tests;
+
+public class PreferencesTests : EngineTest
+{
+    private const string Stored = $"data/{Preferences.FileName}";
+
+    [Fact]
+    public void Changes_are_saved_with_the_frame_and_read_back_by_the_next_launch()
+    {
+        Preferences.SetInt("int", int.MinValue);
+        Preferences.SetFloat("float", 0.1f);
+        Preferences.SetString("text", "門 \"\n");
+        Preferences.SetInt("deleted", 1);
+        Step();
+        Preferences.Delete("deleted");
+        Step();
+
+        Configure();
+
+        Assert.Equal(int.MinValue, Preferences.GetInt("int"));
+        Assert.Equal(0.1f, Preferences.GetFloat("float"));
+        Assert.Equal("門 \"\n", Preferences.GetString("text"));
+        Assert.False(Preferences.Has("deleted"));
+        Assert.Equal((7, "none"), (Preferences.GetInt("text", 7), Preferences.GetString("int", "none")));
+    }
+
+    [Fact]
+    public void Setting_what_is_already_there_writes_nothing()
+    {
+        Preferences.SetFloat("volume", 0.3f);
+        Step();
+        File.Delete(Folder[Stored]);
+
+        Preferences.SetFloat("volume", 0.3f);
+        Step();
+
+        Assert.False(File.Exists(Folder[Stored]));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1]")]
+    [InlineData("""{"a": 1, "b""")]
+    [InlineData("""{"a": 1, "a": 2}""")]
+    [InlineData("""{"a": 1, "\ud800": 2}""")]
+    [InlineData("""{"a": "\ud800"}""")]
+    public void A_damaged_file_is_set_aside(string text)
+    {
+        Folder.Write(Stored, text);
+
+        Configure();
+
+        TakeError(Preferences.FileName);
+        Assert.False(Preferences.Has("a"));
+        Assert.Equal(text, Folder.Read($"{Stored}.damaged"));
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_reported_once_and_tried_again_when_quitting()
+    {
+        var obstacle = Directory.CreateDirectory(Folder[Stored]);
+        Preferences.SetInt("score", 3);
+        Step(3);
+        TakeError(Preferences.FileName);
+        Assert.Empty(Directory.GetFiles(Folder["data"]));
+
+        obstacle.Delete();
+        Loop.Quit();
+
+        Configure();
+        Assert.Equal(3, Preferences.GetInt("score"));
+    }
+}
