@@ -1,0 +1,111 @@
+using System.Buffers.Binary;
+
+namespace Quorv.Core;
+
+/// <summary>A growing ring of bytes for one writing thread and one reading thread.</summary>
+public class LoopByteBuffer(int capacity) : IByteBufferReader
+{
+    // Keeps reads out while the storage is replaced. The writer takes it only to grow, so it is rarely contended.
+    private readonly Lock _bufferLock = new();
+    private readonly byte[] _writeTempBuffer = new byte[sizeof(int)];
+
+    // One slot always stays free, so equal positions mean empty.
+    private byte[] _buffer = new byte[Math.Max(capacity, 4)];
+    private volatile int _readPos;
+    private volatile int _writePos;
+
+    public virtual int Count
+    {
+        get
+        {
+            lock (_bufferLock) return Readable;
+        }
+    }
+
+    // For the holder of the lock, and for the writer, under whom the storage never changes.
+    private int Readable => Advance(_writePos, -_readPos);
+
+    private int Writable => _buffer.Length - 1 - Readable;
+
+    /// <summary>The bytes that can be written without growing.</summary>
+    public int AviliableSize()
+    {
+        lock (_bufferLock) return Writable;
+    }
+
+    /// <summary>Only while neither thread uses the buffer.</summary>
+    public virtual void Reset() => (_readPos, _writePos) = (0, 0);
+
+    public virtual int ReadInt()
+    {
+        Span<byte> bytes = stackalloc byte[sizeof(int)];
+        lock (_bufferLock)
+        {
+            if (Readable < bytes.Length) throw new BufferOutOfRangeException();
+            Consume(bytes);
+        }
+
+        return BinaryPrimitives.ReadInt32BigEndian(bytes);
+    }
+
+    public virtual void ReadBytes(byte[] destination, int count) => ReadBytes(destination, 0, count);
+
+    public virtual void ReadBytes(byte[] destination, int index, int count)
+    {
+        if (count <= 0) return;
+        lock (_bufferLock)
+        {
+            if (Readable < count) throw new Exception($"SeekReadBytes has not enough bytes {count}");
+            Consume(destination.AsSpan(index, count));
+        }
+    }
+
+    public virtual void SeekRead(int count)
+    {
+        lock (_bufferLock) _readPos = Advance(_readPos, count);
+    }
+
+    public virtual void WriteInt(int value)
+    {
+        BinaryPrimitives.WriteInt32BigEndian(_writeTempBuffer, value);
+        WriteBytes(_writeTempBuffer, 0, sizeof(int));
+    }
+
+    public virtual void WriteBytes(byte[] source, int index, int count)
+    {
+        var bytes = source.AsSpan(index, count);
+        if (Writable < count) EnsureCapacity(count);
+
+        var untilEnd = Math.Min(count, _buffer.Length - _writePos);
+        bytes[..untilEnd].CopyTo(_buffer.AsSpan(_writePos));
+        bytes[untilEnd..].CopyTo(_buffer);
+        SeekWrite(count); // Hands the bytes to the reader.
+    }
+
+    public virtual void SeekWrite(int count) => _writePos = Advance(_writePos, count);
+
+    private int Advance(int position, int distance)
+    {
+        var moved = (int)(((long)position + distance) % _buffer.Length);
+        return moved < 0 ? moved + _buffer.Length : moved;
+    }
+
+    private void Consume(Span<byte> destination)
+    {
+        var untilEnd = Math.Min(destination.Length, _buffer.Length - _readPos);
+        _buffer.AsSpan(_readPos, untilEnd).CopyTo(destination);
+        _buffer.AsSpan(0, destination.Length - untilEnd).CopyTo(destination[untilEnd..]);
+        _readPos = Advance(_readPos, destination.Length);
+    }
+
+    private void EnsureCapacity(int count)
+    {
+        var larger = new byte[checked(_buffer.Length + Math.Max(_buffer.Length, count + 1))];
+        lock (_bufferLock)
+        {
+            var (start, held) = (_readPos <= _writePos ? _readPos : 0, Readable);
+            Consume(larger.AsSpan(start, held));
+            (_buffer, _readPos, _writePos) = (larger, start, start + held);
+        }
+    }
+}
