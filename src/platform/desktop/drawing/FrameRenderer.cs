@@ -1,0 +1,63 @@
+using Silk.NET.OpenGL;
+
+namespace Vistu.Desktop;
+
+/// <summary>Until disposed, draws each frame at the screen's resolution and stretches it over the window.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private const uint WindowFramebuffer = 0;
+
+    private static readonly Color Background = new(24 / 255f, 30 / 255f, 44 / 255f);
+
+    private readonly Window _window;
+    private readonly GL _gl;
+    private RenderTarget _picture;
+
+    public FrameRenderer(Window window)
+    {
+        (_window, _gl) = (window, window.Gl);
+        _picture = new RenderTarget(_gl, Screen.Width, Screen.Height);
+        DrawPicture();
+        FramePhases.Add(FramePhase.Drawing, DrawFrame);
+    }
+
+    /// <summary>The frame that was drawn last, at the size of the window.</summary>
+    public byte[] LastFrameToPng()
+    {
+        using var shown = new RenderTarget(_gl, _window.Width, _window.Height);
+        _picture.StretchOver(shown.Framebuffer, shown.Width, shown.Height);
+        return shown.ToPng();
+    }
+
+    public void Dispose()
+    {
+        FramePhases.Remove(FramePhase.Drawing, DrawFrame);
+        _picture.Dispose();
+    }
+
+    private void DrawFrame()
+    {
+        if (Application.IsPaused) return;
+
+        FollowResolution();
+        DrawPicture();
+        _picture.StretchOver(WindowFramebuffer, _window.Width, _window.Height);
+        _window.Present();
+    }
+
+    private void FollowResolution()
+    {
+        if ((_picture.Width, _picture.Height) == (Screen.Width, Screen.Height)) return;
+
+        var resized = new RenderTarget(_gl, Screen.Width, Screen.Height);
+        _picture.Dispose();
+        _picture = resized;
+    }
+
+    private void DrawPicture()
+    {
+        _picture.Bind();
+        _gl.ClearColor(Background.R, Background.G, Background.B, Background.A);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+    }
+}

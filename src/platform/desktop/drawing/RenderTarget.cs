@@ -1,0 +1,79 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Vistu.Desktop;
+
+/// <summary>A picture with depth and stencil that is drawn off the screen and keeps what was drawn.</summary>
+public sealed class RenderTarget : IDisposable
+{
+    private readonly GL _gl;
+    private readonly uint _color;
+    private readonly uint _depthAndStencil;
+
+    public RenderTarget(GL gl, int width, int height)
+    {
+        (_gl, Width, Height) = (gl, width, height);
+        Framebuffer = gl.GenFramebuffer();
+        Bind();
+        _color = Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8);
+        _depthAndStencil = Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8);
+        if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) == GLEnum.FramebufferComplete) return;
+
+        Dispose();
+        throw new DesktopException($"the graphics driver cannot draw a picture of {width}x{height}");
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    internal uint Framebuffer { get; }
+
+    /// <summary>What is drawn from now on fills this picture.</summary>
+    public void Bind()
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        _gl.Viewport(0, 0, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>The picture as a display shows it: opaque, whatever drawing left in its alpha channel.</summary>
+    public unsafe byte[] ToPng()
+    {
+        using var bitmap = new SKBitmap(Width, Height, SKColorType.Rgb888x, SKAlphaType.Opaque);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
+
+        // OpenGL counts rows from the bottom, an image from the top.
+        for (var row = 0; row < Height; row++)
+        {
+            var pixels = (void*)bitmap.GetAddress(0, Height - 1 - row);
+            _gl.ReadPixels(0, row, (uint)Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        }
+
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+        return png.ToArray();
+    }
+
+    public void Dispose()
+    {
+        _gl.DeleteFramebuffer(Framebuffer);
+        _gl.DeleteRenderbuffer(_color);
+        _gl.DeleteRenderbuffer(_depthAndStencil);
+    }
+
+    internal void StretchOver(uint framebuffer, int width, int height)
+    {
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffer);
+        _gl.BlitFramebuffer(
+            0, 0, Width, Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
+    }
+
+    private uint Attach(FramebufferAttachment attachment, InternalFormat format)
+    {
+        var buffer = _gl.GenRenderbuffer();
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, format, (uint)Width, (uint)Height);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
+        return buffer;
+    }
+}
