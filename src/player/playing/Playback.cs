@@ -1,0 +1,63 @@
+using Vistu.Desktop;
+
+namespace Lumarest.Player;
+
+/// <summary>One run of the player, from its options to its orderly end.</summary>
+internal static class Playback
+{
+    private const string WaysOut = "add --headless, set DISPLAY to a running display, or start it under xvfb-run";
+
+    public static void Run(PlayOptions options)
+    {
+        QuitSignals.Listen();
+        HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new SilentHost();
+        PlayerFiles.Prepare(options);
+
+        if (options is { IsHeadless: true, Screenshot: null }) RunWithoutDrawing(options);
+        else RunDrawing(options);
+    }
+
+    private static void RunWithoutDrawing(PlayOptions options)
+    {
+        Screen.ReportDisplay(options.Size.Width, options.Size.Height);
+        RunFrames(options, new InputQueue(), pumpEvents: null);
+    }
+
+    // The only method that names the desktop's types, so that a run without drawing loads none of its libraries.
+    private static void RunDrawing(PlayOptions options)
+    {
+        try
+        {
+            var input = new InputQueue();
+            using var window = options.IsHeadless
+                ? Window.OpenOffscreen(options.Size.Width, options.Size.Height, input)
+                : Window.Open("Lumarest", options.Size.Width, options.Size.Height, input);
+            using var renderer = new FrameRenderer(window);
+
+            RunFrames(options, input, window.PumpEvents);
+            if (options.Screenshot is { } path) PlayerFiles.SaveScreenshot(path, renderer.LastFrameToPng());
+        }
+        catch (DesktopException failure)
+        {
+            var advice = failure is NoDisplayException ? $": {WaysOut}" : "";
+            throw new CommandException(failure.Message + advice, failure);
+        }
+    }
+
+    private static void RunFrames(PlayOptions options, InputQueue input, Action? pumpEvents)
+    {
+        var loop = new FrameLoop(TimeProvider.System, input);
+        var pacer = new FramePacer(TimeProvider.System);
+        FirstScene.Load();
+
+        do
+        {
+            Thread.Sleep(pacer.PlanNextFrame(isShown: !options.IsHeadless && !Application.IsPaused));
+            pumpEvents?.Invoke();
+            loop.Step();
+        }
+        while (!Application.IsQuitting && Time.FrameCount != options.Frames);
+
+        loop.Quit();
+    }
+}
