@@ -1,0 +1,90 @@
+namespace Lumarest.Tests;
+
+public sealed class PlayCommandTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_options_reach_the_engine()
+    {
+        var package = _folder.WriteZip("app.zip");
+        string[] options = ["--headless", "--package", package, "--platform", "android", "--size", "90x160"];
+        using var player = new PlayerProcess(_folder, [.. options, "--frames", "3"], probe: typeof(Reporter));
+
+        // Without a host the end of the input means nothing.
+        player.Input.Close();
+
+        player.ExpectExit();
+        Assert.Equal(
+            [$"start Android {package}", "size 90x160", "quit after 3 frames", "destroyed"], player.Errors.TakeRest());
+        Assert.Empty(Directory.GetFiles(_folder["lumarest"], "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screenshot_has_the_size_that_was_asked_for(bool isHeadless)
+    {
+        using var display = isHeadless ? null : new VirtualDisplay();
+        string[] options = ["--frames", "2", "--size", "321x123", "--screenshot", _folder["frame.png"]];
+        using var player = new PlayerProcess(_folder, isHeadless ? ["--headless", .. options] : options, display);
+
+        player.ExpectExit();
+
+        Screenshot.ExpectEmpty(_folder["frame.png"], 321, 123);
+    }
+
+    [Theory]
+    [InlineData(ProcessSignal.Terminate)]
+    [InlineData(ProcessSignal.Interrupt)]
+    public void A_headless_run_loads_nothing_for_drawing_and_a_signal_ends_it_in_order(ProcessSignal signal)
+    {
+        using var player = new PlayerProcess(_folder, ["--headless"], probe: typeof(Reporter));
+        player.Errors.TakeUntil("start Desktop");
+        Assert.DoesNotMatch(@"SDL3|libE?GL|Silk\.NET|SkiaSharp", File.ReadAllText($"/proc/{player.Id}/maps"));
+
+        player.Send(signal);
+
+        player.ExpectExit();
+        player.Errors.TakeUntil("quit after");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("DISPLAY=:65000")]
+    [InlineData("SDL_VIDEO_DRIVER=offscreen")]
+    public void Without_a_display_one_line_names_the_ways_out(string variable)
+    {
+        using var player = new PlayerProcess(_folder, [], shell: $"{variable} {PlayerProcess.Launch}");
+
+        player.ExpectExit(1);
+
+        Assert.Matches("no display.*--headless.*DISPLAY.*xvfb-run", Assert.Single(player.Errors.TakeRest()));
+    }
+
+    [Theory]
+    [InlineData("--size 640", 2, "'640'")]
+    [InlineData("--size 99999x10", 2, "'99999x10'")]
+    [InlineData("--frames 0", 2, "--frames")]
+    [InlineData("--platform 1", 2, "desktop or android")]
+    [InlineData("--unknown", 2, "--unknown")]
+    [InlineData("--package /no/app.zip", 1, "package /no/app.zip")]
+    [InlineData("--package /etc/passwd", 1, "package /etc/passwd")]
+    [InlineData("--data /etc/passwd/data", 1, "data folder /etc/passwd/data")]
+    [InlineData("--data /proc", 1, "data folder /proc")]
+    [InlineData("--screenshot /no/frame.png", 1, "screenshot /no/frame.png")]
+    [InlineData("--screenshot /dev/full --frames 1", 1, "screenshot /dev/full")]
+    public void A_mistake_is_named_in_one_line(string options, int exitCode, string named)
+    {
+        using var player = new PlayerProcess(_folder, ["--headless", .. options.Split(' ')]);
+
+        player.ExpectExit(exitCode);
+
+        // A graphics driver may have had its say before.
+        var said = player.Errors.TakeRest().Where(line => !line.StartsWith("libEGL", StringComparison.Ordinal));
+        Assert.Contains(named, Assert.Single(said));
+        Assert.Empty(player.Output.TakeRest());
+    }
+}
