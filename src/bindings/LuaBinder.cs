@@ -1,3 +1,4 @@
+using Quorv.Framework.Lua;
 using Vistu;
 
 /// <summary>
@@ -7,6 +8,17 @@ using Vistu;
 [ScriptRegistry("", "Vexlua", "Vistu", "Quorv", "System", "LMCommon", "Lumarest")]
 public static partial class LuaBinder
 {
+    /// <summary>Hands the registry and the delegate factory to the script host, for every state it makes.</summary>
+    public static void Install()
+    {
+        ScriptBindings.Registry = Bind;
+        ScriptBindings.Factory = static () =>
+        {
+            DelegateFactory.Init();
+            return DelegateFactory.dict;
+        };
+    }
+
     /// <summary>Builds the module tree in a new state.</summary>
     public static void Bind(LuaState state)
     {

@@ -5,6 +5,14 @@ using Vistu.Signals;
 
 // Every callback type that a script function can become.
 [ScriptCallbacks(
+    // Our own
+    typeof(LuaBehaviourEx.LuaMethod),
+    typeof(LuaBehaviourEx.LuaMethodInt),
+    typeof(LuaBehaviourEx.LuaMethodBool),
+    typeof(LuaBehaviourEx.LuaMethodObject),
+    typeof(LuaBehaviourEx.LuaMethodFloat),
+    typeof(LuaBehaviourEx.LuaMethodObjectObject),
+
     // The class library
     typeof(Action),
     typeof(Predicate<int>),

@@ -1,5 +1,27 @@
+[ScriptClass(typeof(Utility), "GetTransformInChildren", "AddMaterialsToEnd", "RemoveMaterialsInEnd", "GetWorldCorners",
+    "RemoveMaterial", "RemoveMaterials", "GetAllLayerExcludeUI", "IsScenodeNull", "IsTransformNull", "IsObjectNull",
+    "EnumToNum", "Object2String", "SetMaterialUniqueName", "GetMaterialByName", "Regex_IsMatch", "FileReadAllText",
+    "FileWriteAllText", "ColorHx16ToRGBA", "RGBAToColorHx16", "New", "UI_LAYER", "UI_SCENE", "EVERYTHING_LAYER")]
+internal static partial class UtilityWrap;
+
+[ScriptClass(typeof(LuaBehaviourEx), "Create", "GetLuaSelf", "SetLuaSelf", "AddLowMemoryListener", "LuaPath",
+    "luaAwake", "luaStart", "luaUpdate", "luaLateUpdate", "luaFixedUpdate", "luaOnDestroy", "luaOnDisable",
+    "luaOnEnable", "luaOnAnimatorIK", "luaOnAnimatorMove", "luaOnApplicationFocus", "luaOnApplicationPause",
+    "luaOnApplicationQuit", "luaOnBecameInvisible", "luaOnBecameVisible", "luaOnCollisionEnter",
+    "luaOnCollisionEnter2D", "luaOnCollisionExit", "luaOnCollisionExit2D", "luaOnCollisionStay", "luaOnCollisionStay2D",
+    "luaOnControllerColliderHit", "luaOnJointBreak", "luaOnJointBreak2D", "luaOnMouseDown", "luaOnMouseDrag",
+    "luaOnMouseEnter", "luaOnMouseExit", "luaOnMouseOver", "luaOnMouseUp", "luaOnMouseUpAsButton",
+    "luaOnParticleCollision", "luaOnParticleTrigger", "luaOnPreCull", "luaOnPreRender", "luaOnRenderImage",
+    "luaOnRenderObject", "luaOnTransformChildrenChanged", "luaOnTransformParentChanged", "luaOnWillRenderObject",
+    "luaOnTriggerEnter", "luaOnTriggerExit", "luaOnTriggerStay", "luaOnAnimationEvent", "LuaMethodObject", "LuaMethod",
+    "LuaMethodObjectObject", "LuaMethodFloat", "LuaMethodBool", "LuaMethodInt")]
+internal static partial class LuaBehaviourExWrap;
+
 [ScriptClass(typeof(LMReqwire), "GetTimeSpan", "New")]
 internal static partial class LMReqwireWrap;
+
+[ScriptLibrary(typeof(LMDlcManager), "LuaInit")]
+internal static partial class LMDlcManagerWrap;
 
 [ScriptClass(typeof(LMAX), "AX", "CaculateSid", "New")]
 internal static partial class LMAXWrap;

@@ -24,3 +24,7 @@ internal static partial class Lumarest_Util_BezierWrap;
 
 [ScriptLibrary(typeof(LMMessageUtil), "SendAppMessage")]
 internal static partial class Lumarest_Util_LMMessageUtilWrap;
+
+[ScriptClass(typeof(LMUtil), "GetFileText", "Recursive", "clearRecursive", "CopyDirectory", "CopyFile",
+    "AppContentPath", "DoLuaGC", "DoLuaFunc", "New", "RecursiveFiles", "RecursivePaths")]
+internal static partial class Lumarest_Util_LMUtilWrap;

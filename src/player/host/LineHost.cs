@@ -3,7 +3,7 @@ namespace Lumarest.Player;
 /// <summary>Stands in for the host application: messages come and go as lines of JSON.</summary>
 public sealed class LineHost(Stream output) : IHost
 {
-    private const string Bridge = "VistuBridge";
+    private const string Bridge = LMCommon.LMBridgeManager.ObjectName;
     private const int PatienceSeconds = 20;
 
     private Stream _output = output;

@@ -7,14 +7,13 @@ internal static class FirstScene
 {
     private const string Name = "Start";
 
-    public static void Load()
+    /// <summary>Without an application package there is nothing to start, and the scene is empty.</summary>
+    public static void Load(bool hasPackage)
     {
-        Scenes.Register(Name, Fill);
+        Scenes.Register(Name, () =>
+        {
+            if (hasPackage) new Scenode(nameof(LMAppStart)).AddComponent<LMAppStart>();
+        });
         Scenes.Load(Name);
-    }
-
-    private static void Fill()
-    {
-        // The objects that are created here make up the scene.
     }
 }

@@ -1,3 +1,4 @@
+using Vexlua;
 using Vistu.Desktop;
 
 namespace Lumarest.Player;
@@ -10,6 +11,8 @@ internal static class Playback
     public static void Run(PlayOptions options)
     {
         QuitSignals.Listen();
+        LuaJit.Load();
+        LuaBinder.Install();
         HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new SilentHost();
         PlayerFiles.Prepare(options);
 
@@ -48,7 +51,7 @@ internal static class Playback
     {
         var loop = new FrameLoop(TimeProvider.System, input);
         var pacer = new FramePacer(TimeProvider.System);
-        FirstScene.Load();
+        FirstScene.Load(hasPackage: options.Package is not null);
 
         do
         {

@@ -13,9 +13,7 @@ public static partial class LMDebug
     /// <summary>The lines that the previous run captured; null when it left none.</summary>
     public static IReadOnlyList<string>? localLog { get; }
 
-    private static string Folder => Path.Combine(Application.PersistentDataPath, "3droot");
-
-    private static string FilePath => Path.Combine(Folder, "log.txt");
+    private static string FilePath => LMConst.DataPath + "log.txt";
 
     private static string[]? ReadLocal()
     {
@@ -38,7 +36,7 @@ public static partial class LMDebug
         var entries = FileOrder.SelectMany(key => logDic.GetValueOrDefault(key, []));
         try
         {
-            Directory.CreateDirectory(Folder);
+            Directory.CreateDirectory(LMConst.DataPath);
 
             // Unlike WriteAllText, this replaces half a surrogate pair, which would otherwise fail every later write.
             File.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(string.Join('\n', entries) + '\n'));
