@@ -7,7 +7,9 @@ internal static class ScriptFigures
 {
     private const int Calls = 20_000;
 
-    /// <summary>A bound method of two numbers, against a C function of two numbers that the compiler cannot inline.</summary>
+    /// <summary>
+    /// A bound method of two numbers, against a C function of two numbers that the compiler cannot inline.
+    /// </summary>
     public static double CallAgainstPlainC()
     {
         using var state = Start();

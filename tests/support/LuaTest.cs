@@ -47,5 +47,6 @@ public abstract partial class LuaTest : EngineTest
     [GeneratedRegex(@"^function cases\.(\w+)", RegexOptions.Multiline)]
     private static partial Regex CaseHeading();
 
-    private object? RunFile(string file) => Lua.Run(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, file)), file);
+    private object? RunFile(string file) =>
+        Lua.Run(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, file)), file);
 }

@@ -22,9 +22,15 @@ public sealed class BindingGenerator : IIncrementalGenerator
             {
                 switch (declaration)
                 {
-                    case TypeDeclaration type: new ClassWriter(type, conversions, problems, code).Write(); break;
-                    case CallbacksDeclaration list: new CallbackWriter(list, conversions, problems, code).Write(); break;
-                    case RegistryDeclaration registry: RegistryWriter.Write(registry, types, callbacks, code); break;
+                    case TypeDeclaration type:
+                        new ClassWriter(type, conversions, problems, code).Write();
+                        break;
+                    case CallbacksDeclaration list:
+                        new CallbackWriter(list, conversions, problems, code).Write();
+                        break;
+                    case RegistryDeclaration registry:
+                        RegistryWriter.Write(registry, types, callbacks, code);
+                        break;
                 }
             }
 

@@ -20,7 +20,8 @@ internal sealed class ClassWriter(TypeDeclaration declaration, Conversions conve
 
         if (declaration.Kind == BindingKind.Class)
         {
-            if (IsEngineObject(Type)) _functions.Add("SharedFunction(\"__eq\", &global::Vexlua.Operators.EngineEquality)");
+            if (IsEngineObject(Type))
+                _functions.Add("SharedFunction(\"__eq\", &global::Vexlua.Operators.EngineEquality)");
             _functions.Add("SharedFunction(\"__tostring\", &global::Vexlua.Operators.ToText)");
         }
 
@@ -37,6 +38,9 @@ internal sealed class ClassWriter(TypeDeclaration declaration, Conversions conve
 
     private static bool IsEngineObject(ITypeSymbol? type) =>
         type is not null && (Names.Code(type) == "global::Vistu.EngineObject" || IsEngineObject(type.BaseType));
+
+    private static bool IsNumber(ITypeSymbol type) =>
+        type.SpecialType is >= SpecialType.System_SByte and <= SpecialType.System_Double;
 
     private ISymbol[] Find(string entry)
     {
@@ -55,7 +59,7 @@ internal sealed class ClassWriter(TypeDeclaration declaration, Conversions conve
             case [IMethodSymbol, ..]:
                 WriteFunction(name, [.. symbols.OfType<IMethodSymbol>()]);
                 break;
-            case [IFieldSymbol { IsConst: true, Type.SpecialType: >= SpecialType.System_SByte and <= SpecialType.System_Double }]:
+            case [IFieldSymbol { IsConst: true } constant] when IsNumber(constant.Type):
                 _variables.Add($"Constant(\"{name}\", (double){Names.Code(Type)}.{name})");
                 break;
             case [IFieldSymbol field]:
@@ -106,7 +110,8 @@ internal sealed class ClassWriter(TypeDeclaration declaration, Conversions conve
         using (AddFunction(name))
         {
             // A value type without constructors of its own is made whatever the script passes.
-            if (Type.IsValueType && methods is [{ MethodKind: MethodKind.Constructor, Parameters: [] }]) code.Line("stack.Count = 0;");
+            if (Type.IsValueType && methods is [{ MethodKind: MethodKind.Constructor, Parameters: [] }])
+                code.Line("stack.Count = 0;");
             new FunctionWriter(Type, name, conversions, code).Write(forms);
         }
     }
@@ -116,7 +121,8 @@ internal sealed class ClassWriter(TypeDeclaration declaration, Conversions conve
     {
         var getter = getters.FirstOrDefault(IsForThisType) ?? getters[0];
         var setters = MemberFinder.Public(declaration.With, $"set_{name}").OfType<IMethodSymbol>().ToArray();
-        WriteVariable(getter, name, Variable.Of(getter, setters.FirstOrDefault(IsForThisType) ?? setters.FirstOrDefault()));
+        var setter = setters.FirstOrDefault(IsForThisType) ?? setters.FirstOrDefault();
+        WriteVariable(getter, name, Variable.Of(getter, setter));
 
         bool IsForThisType(IMethodSymbol accessor) =>
             accessor.Parameters is [var first, ..] && Names.Code(first.Type) == Names.Code(Type);
@@ -167,7 +173,8 @@ internal sealed class ClassWriter(TypeDeclaration declaration, Conversions conve
 
         // What still works on a destroyed object, such as a plain field, is allowed to.
         using (code.Block("try")) code.Line(statement);
-        using (code.Block("catch when (target.IsDestroyed)")) code.Line($"throw global::Vexlua.LuaStack.MissingTarget(\"{name}\");");
+        using (code.Block("catch when (target.IsDestroyed)"))
+            code.Line($"throw global::Vexlua.LuaStack.MissingTarget(\"{name}\");");
     }
 
     private void WriteEvent(IEventSymbol @event)

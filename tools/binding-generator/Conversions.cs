@@ -69,6 +69,11 @@ internal sealed class Conversions(Compilation compilation)
             Plain = $"({name})stack.ToObject($)",
         };
 
+    private static Conversion OrNil(Conversion inner, string name) => new(
+        $"(stack.IsNil($) ? default({name}) : {inner.Strict})",
+        $"(stack.IsNil($) || {inner.Test})",
+        "stack.PushVariant($)");
+
     private Conversion? ForOther(ITypeSymbol type, string name) => type switch
     {
         { IsRefLikeType: true } or not (INamedTypeSymbol or IArrayTypeSymbol { IsSZArray: true }) => null,
@@ -77,7 +82,8 @@ internal sealed class Conversions(Compilation compilation)
         _ when name == "global::Vexlua.LuaArgument" => new($"new {name}(stack, $)", "true", ""),
         _ when name == "global::Vexlua.LuaByteBuffer" =>
             new($"{name}.Of(stack.CheckBytes($))", "stack.IsBytes($)", "stack.Push($.Span)"),
-        _ when name == "byte[]" => Kind("Bytes") with { Push = "stack.PushObject($)", Argument = "stack.PushObject($)" },
+        _ when name == "byte[]" =>
+            Kind("Bytes") with { Push = "stack.PushObject($)", Argument = "stack.PushObject($)" },
         _ when _shapes.TryGetValue(name, out var shape) =>
             new($"stack.Read({shape}, $)", $"stack.Is({shape}, $)", $"stack.Push({shape}, $)")
             {
@@ -86,10 +92,8 @@ internal sealed class Conversions(Compilation compilation)
         IArrayTypeSymbol { ElementType: var element } => Reader(element) is { } reader
             ? new($"stack.CheckArray($, {reader})", $"stack.IsArray<{Names.Code(element)}>($)", "stack.PushObject($)")
             : null,
-        INamedTypeSymbol { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T, TypeArguments: [var value] } =>
-            For(value) is { } inner
-                ? new($"(stack.IsNil($) ? default({name}) : {inner.Strict})", $"(stack.IsNil($) || {inner.Test})", "stack.PushVariant($)")
-                : null,
+        INamedTypeSymbol { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T } nullable =>
+            For(nullable.TypeArguments[0]) is { } inner ? OrNil(inner, name) : null,
         { TypeKind: TypeKind.Enum } => Handle("Boxed", name, "PushEnum"),
         { TypeKind: TypeKind.Delegate } => Handle("Callback", name, "PushCallback"),
         { IsValueType: true } => Handle("Boxed", name, "PushBoxed") with

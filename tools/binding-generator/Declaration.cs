@@ -17,7 +17,8 @@ internal abstract class Declaration(INamedTypeSymbol host, AttributeData attribu
             .ThenBy(declaration => declaration.Location.SourceSpan.Start),
     ];
 
-    protected object? Option(string name) => attribute.NamedArguments.FirstOrDefault(option => option.Key == name).Value.Value;
+    protected object? Option(string name) =>
+        attribute.NamedArguments.FirstOrDefault(option => option.Key == name).Value.Value;
 
     /// <summary>The items of the attribute's last parameter, if that takes any number of them.</summary>
     protected T[] Listed<T>() => attribute.ConstructorArguments is [.., { Kind: TypedConstantKind.Array } list]
@@ -46,7 +47,8 @@ internal abstract class Declaration(INamedTypeSymbol host, AttributeData attribu
 
 internal enum BindingKind { Class, Library, Enumeration }
 
-internal sealed class TypeDeclaration(INamedTypeSymbol host, AttributeData attribute, INamedTypeSymbol type, BindingKind kind)
+internal sealed class TypeDeclaration(
+    INamedTypeSymbol host, AttributeData attribute, INamedTypeSymbol type, BindingKind kind)
     : Declaration(host, attribute)
 {
     public INamedTypeSymbol Type => type;
@@ -64,7 +66,8 @@ internal sealed class TypeDeclaration(INamedTypeSymbol host, AttributeData attri
     public bool Lazy => Option(nameof(Lazy)) is true;
 }
 
-internal sealed class CallbacksDeclaration(INamedTypeSymbol host, AttributeData attribute) : Declaration(host, attribute)
+internal sealed class CallbacksDeclaration(INamedTypeSymbol host, AttributeData attribute)
+    : Declaration(host, attribute)
 {
     public INamedTypeSymbol[] Types => Listed<INamedTypeSymbol>();
 }

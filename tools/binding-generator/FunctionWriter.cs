@@ -36,7 +36,8 @@ internal sealed class FunctionWriter(INamedTypeSymbol owner, string name, Conver
                 WriteCall(form, firstTested: int.MaxValue);
 
         var what = IsConstructor ? "ctor method" : "method";
-        code.Line($"throw new global::Vexlua.LuaException(\"invalid arguments to {what}: {Names.Full(owner)}.{name}\");");
+        var message = $"invalid arguments to {what}: {Names.Full(owner)}.{name}";
+        code.Line($"throw new global::Vexlua.LuaException(\"{message}\");");
     }
 
     private static int FirstDifference(Form[] forms) => Enumerable.Range(0, forms[0].Values.Length)
@@ -56,7 +57,8 @@ internal sealed class FunctionWriter(INamedTypeSymbol owner, string name, Conver
                 continue;
             }
 
-            code.Line($"{Names.Code(type)} {local} = {(index < firstTested ? conversion.Strict : conversion.Plain).At(index + 1)};");
+            var read = index < firstTested ? conversion.Strict : conversion.Plain;
+            code.Line($"{Names.Code(type)} {local} = {read.At(index + 1)};");
             if (role != Form.Role.Object) arguments.Add(local);
         }
 

@@ -15,7 +15,9 @@ internal static class MemberFinder
         var candidates = Public(declaration.With, name).Where(member => member.IsStatic).ToArray();
         if (candidates is []) candidates = Public(declaration.With, $"get_{name}");
         if (candidates is []) candidates = [.. name == "New" ? Constructors(type) : Public(type, name)];
-        return entry == name ? candidates : [.. candidates.OfType<IMethodSymbol>().Where(method => Signature(name, method) == entry)];
+        return entry == name
+            ? candidates
+            : [.. candidates.OfType<IMethodSymbol>().Where(method => Signature(name, method) == entry)];
     }
 
     /// <summary>The members of the nearest type, going up from this one, that declares the name.</summary>
@@ -31,6 +33,9 @@ internal static class MemberFinder
         member.DeclaredAccessibility == Accessibility.Public
         && !member.GetAttributes().Any(attribute => attribute.AttributeClass?.Name == nameof(ObsoleteAttribute));
 
-    private static string Signature(string name, IMethodSymbol method) =>
-        $"{name}({string.Join(", ", method.Parameters.Select(parameter => parameter.Type.ToDisplayString(ShortTypes)))})";
+    private static string Signature(string name, IMethodSymbol method)
+    {
+        var types = method.Parameters.Select(parameter => parameter.Type.ToDisplayString(ShortTypes));
+        return $"{name}({string.Join(", ", types)})";
+    }
 }

@@ -8,7 +8,9 @@ internal static class Names
     /// <summary>How error messages name a type.</summary>
     public static string Full(ITypeSymbol type) => Code(type).Replace("global::", "").Replace(", ", ",");
 
-    /// <summary>The name within its module: <c>Action_int_Vistu_Scenode</c> for a generic type with its arguments.</summary>
+    /// <summary>
+    /// The name within its module: <c>Action_int_Vistu_Scenode</c> for a generic type with its arguments.
+    /// </summary>
     public static string Script(INamedTypeSymbol type) =>
         string.Join('_', [type.Name, .. type.IsUnboundGenericType ? [] : type.TypeArguments.Select(Flat)]);
 
@@ -21,7 +23,8 @@ internal static class Names
     public static string Flat(ITypeSymbol type) => type switch
     {
         IArrayTypeSymbol array => $"{Flat(array.ElementType)}s",
-        INamedTypeSymbol named when Code(type).StartsWith("global::", StringComparison.Ordinal) || named.IsNativeIntegerType =>
+        INamedTypeSymbol named
+            when Code(type).StartsWith("global::", StringComparison.Ordinal) || named.IsNativeIntegerType =>
             $"{Module(named)}.{Script(named)}".TrimStart('.').Replace('.', '_'),
         _ => Code(type),
     };

@@ -1,18 +1,23 @@
 namespace Vexlua.Generator;
 
-/// <summary>Writes the module tree: in each module its types and then its callback constructors, and last the lazy types.</summary>
+/// <summary>
+/// Writes the module tree: in each module its types and then its callback constructors, and last the lazy types.
+/// </summary>
 internal static class RegistryWriter
 {
-    public static void Write(RegistryDeclaration registry, TypeDeclaration[] types, INamedTypeSymbol[] callbacks, Code code)
+    public static void Write(
+        RegistryDeclaration registry, TypeDeclaration[] types, INamedTypeSymbol[] callbacks, Code code)
     {
         var entries = types.Where(type => !type.Lazy)
             .Select(type => (type.Module, Step: $"{Names.Code(type.Host)}.Register(state)"))
             .Concat(callbacks.Where(callback => callback.DelegateInvokeMethod is not null)
-                .Select(callback => (Module: Names.Module(callback), Step: $"state.Modules.{CallbackConstructor(callback)}")));
+                .Select(callback =>
+                    (Module: Names.Module(callback), Step: $"state.Modules.{CallbackConstructor(callback)}")));
+        var modules = entries.GroupBy(entry => entry.Module).OrderBy(module => Rank(registry.Modules, module.Key));
 
         using (code.Block("private static void RegisterModules(global::Vexlua.LuaState state)"))
         {
-            foreach (var module in entries.GroupBy(entry => entry.Module).OrderBy(module => Rank(registry.Modules, module.Key)))
+            foreach (var module in modules)
             {
                 code.Line($"state.Modules.BeginModule(\"{module.Key}\");");
                 foreach (var entry in module) code.Line($"{entry.Step};");
@@ -20,7 +25,10 @@ internal static class RegistryWriter
             }
 
             foreach (var type in types.Where(type => type.Lazy))
-                code.Line($"state.Modules.Preload(typeof({Names.Code(type.Type)}), \"{type.Module}\", \"{type.Name}\", {Names.Code(type.Host)}.Register);");
+            {
+                var what = $"typeof({Names.Code(type.Type)}), \"{type.Module}\", \"{type.Name}\"";
+                code.Line($"state.Modules.Preload({what}, {Names.Code(type.Host)}.Register);");
+            }
         }
     }
 

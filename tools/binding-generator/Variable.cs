@@ -1,6 +1,8 @@
 namespace Vexlua.Generator;
 
-/// <summary>A field or property as scripts see it. In its expressions "@" is the object and "$" the new value.</summary>
+/// <summary>
+/// A field or property as scripts see it. In its expressions "@" is the object and "$" the new value.
+/// </summary>
 /// <param name="Target">The type of the object; null for a static variable.</param>
 /// <param name="Write">Null when the variable is read-only.</param>
 internal sealed record Variable(ITypeSymbol Type, ITypeSymbol? Target, string Read, string? Write)
@@ -9,7 +11,10 @@ internal sealed record Variable(ITypeSymbol Type, ITypeSymbol? Target, string Re
         Of(field, field.Type, owner, isWritable: !field.IsReadOnly && !field.IsConst);
 
     public static Variable Of(IPropertySymbol property, INamedTypeSymbol owner) => Of(
-        property, property.Type, owner, property.SetMethod is { DeclaredAccessibility: Accessibility.Public, IsInitOnly: false });
+        property,
+        property.Type,
+        owner,
+        property.SetMethod is { DeclaredAccessibility: Accessibility.Public, IsInitOnly: false });
 
     /// <summary>An extension property, by the static methods that implement it.</summary>
     public static Variable Of(IMethodSymbol getter, IMethodSymbol? setter)

@@ -1,4 +1,6 @@
-/// <summary>Turns script functions into native callbacks of the types listed in Catalogue.cs. Main thread only.</summary>
+/// <summary>
+/// Turns script functions into native callbacks of the types listed in Catalogue.cs. Main thread only.
+/// </summary>
 public sealed partial class DelegateFactory
 {
     private DelegateFactory() { }
@@ -6,7 +8,8 @@ public sealed partial class DelegateFactory
     public static void Init() => Register();
 
     /// <summary>A missing or released function gives the type's default, which does nothing and answers zero.</summary>
-    public static Delegate CreateDelegate(Type type, LuaFunction? function) => LuaCallbacks.Create(dict, type, function);
+    public static Delegate CreateDelegate(Type type, LuaFunction? function) =>
+        LuaCallbacks.Create(dict, type, function);
 
     /// <summary>The callback passes the table first, or nil when there is none.</summary>
     public static Delegate CreateDelegate(Type type, LuaFunction? function, LuaTable? self) =>

@@ -31,7 +31,9 @@ public static class LuaCallbacks
     public static bool IsExactly(LuaStack stack, int index, Type type) =>
         stack.ToObject(index) is { } value ? value.GetType() == type : stack.IsObject<Delegate>(index);
 
-    /// <summary>Takes the first callback of the function out of a list, and releases the function for every holder.</summary>
+    /// <summary>
+    /// Takes the first callback of the function out of a list, and releases the function for every holder.
+    /// </summary>
     public static Delegate? RemoveAndRelease(Delegate list, LuaFunction function)
     {
         var isAlive = function.IsAlive;
@@ -40,7 +42,9 @@ public static class LuaCallbacks
         return Delegate.Remove(list, entry);
     }
 
-    /// <summary>Takes the first equal callback out of a list, and releases its function and table for every holder.</summary>
+    /// <summary>
+    /// Takes the first equal callback out of a list, and releases its function and table for every holder.
+    /// </summary>
     public static Delegate? RemoveAndRelease(Delegate? list, Delegate callback)
     {
         if (callback.Target is not LuaDelegate { IsPresent: true } wanted) return Delegate.Remove(list, callback);
@@ -50,7 +54,8 @@ public static class LuaCallbacks
         return Delegate.Remove(list, entry);
     }
 
-    private static Delegate Create(DelegateCreate? create, Type type, LuaFunction? function, LuaTable? self, bool withSelf)
+    private static Delegate Create(
+        DelegateCreate? create, Type type, LuaFunction? function, LuaTable? self, bool withSelf)
     {
         if (create is null) throw new LuaException($"Delegate {TypeNames.Display(type)} not register");
         if (function is not { IsAlive: true }) return create(null, null, withSelf);
@@ -66,7 +71,8 @@ public static class LuaCallbacks
     private static Delegate Rebind(LuaDelegate adapter, Type type) =>
         Delegate.CreateDelegate(type, adapter, adapter.Method!, throwOnBindFailure: false)
         ?? throw new ArgumentException(
-            $"The script function cannot become a {TypeNames.Display(type)}: it is in use as a callback with other parameters.");
+            $"The script function cannot become a {TypeNames.Display(type)}: "
+            + "it is in use as a callback with other parameters.");
 
     private static Delegate? FindFirst(Delegate list, Func<LuaDelegate, bool> matches) =>
         list.GetInvocationList().FirstOrDefault(entry => entry.Target is LuaDelegate adapter && matches(adapter));

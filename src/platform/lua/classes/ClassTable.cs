@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Vexlua;
 
-/// <summary>The classes of one state. A class is known by the reference of the metatable that its objects carry.</summary>
+/// <summary>
+/// The classes of one state. A class is known by the reference of the metatable that its objects carry.
+/// </summary>
 internal sealed unsafe class ClassTable
 {
     private readonly LuaState _state;
@@ -17,7 +19,9 @@ internal sealed unsafe class ClassTable
 
     public ClassTable(LuaState state) => _state = state;
 
-    /// <summary>The class of a type and, as its bases, those of the base types: empty until they are registered.</summary>
+    /// <summary>
+    /// The class of a type and, as its bases, those of the base types: empty until they are registered.
+    /// </summary>
     public int Reserve(Type type)
     {
         if (!_reserved.TryGetValue(type, out var metatable))

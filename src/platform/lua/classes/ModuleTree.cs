@@ -1,8 +1,8 @@
 namespace Vexlua;
 
 /// <summary>
-/// Builds what scripts see of the native side. Every <c>Begin…</c> opens a table, members go into the one opened last,
-/// and <see cref="End"/> closes it.
+/// Builds what scripts see of the native side. Every <c>Begin…</c> opens a table, members go into the one opened
+/// last, and <see cref="End"/> closes it.
 /// </summary>
 public sealed unsafe class ModuleTree
 {
@@ -11,7 +11,9 @@ public sealed unsafe class ModuleTree
 
     internal ModuleTree(LuaState state) => _state = state;
 
-    /// <summary>Opens the table at a dotted path, which is made when missing; the empty path is the global table.</summary>
+    /// <summary>
+    /// Opens the table at a dotted path, which is made when missing; the empty path is the global table.
+    /// </summary>
     public void BeginModule(string path)
     {
         var stack = _state.Stack;
@@ -21,7 +23,9 @@ public sealed unsafe class ModuleTree
         _open.Push(stack.PopIntoRegistry());
     }
 
-    /// <summary>Opens a class or an enumeration. Its base types may be registered before it, after it or never.</summary>
+    /// <summary>
+    /// Opens a class or an enumeration. Its base types may be registered before it, after it or never.
+    /// </summary>
     public void BeginClass(Type type, string name)
     {
         Declare(name, _state.Classes.Reserve(type));
@@ -65,7 +69,9 @@ public sealed unsafe class ModuleTree
         stack.Call(arguments: 3, results: 0);
     }
 
-    /// <summary>Registers a class when a script requires its dotted name or is first handed one of its objects.</summary>
+    /// <summary>
+    /// Registers a class when a script requires its dotted name or is first handed one of its objects.
+    /// </summary>
     public void Preload(Type type, string module, string name, Action<LuaState> register) =>
         _state.Classes.AddLazy(type, module, name, register);
 

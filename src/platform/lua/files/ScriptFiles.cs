@@ -1,9 +1,13 @@
 namespace Vexlua;
 
-/// <summary>The runtime's own way to a script: the current locator first, then the files built into this assembly.</summary>
+/// <summary>
+/// The runtime's own way to a script: the current locator first, then the files built into this assembly.
+/// </summary>
 internal static unsafe class ScriptFiles
 {
-    /// <summary>Hands the machine's search path over to the locator, and lets <c>require</c> ask here instead.</summary>
+    /// <summary>
+    /// Hands the machine's search path over to the locator, and lets <c>require</c> ask here instead.
+    /// </summary>
     public static void Install(LuaState state)
     {
         using (var call = LuaCall.Begin(state.Stack, Helper.TakePath))
@@ -20,7 +24,8 @@ internal static unsafe class ScriptFiles
 
     public static byte[]? ReadBuiltIn(string name)
     {
-        using var stream = typeof(ScriptFiles).Assembly.GetManifestResourceStream($"{ScriptLocator.WithoutExtension(name)}.lua");
+        using var stream = typeof(ScriptFiles).Assembly
+            .GetManifestResourceStream($"{ScriptLocator.WithoutExtension(name)}.lua");
         if (stream is null) return null;
 
         var bytes = new byte[stream.Length];

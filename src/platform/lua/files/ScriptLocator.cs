@@ -1,6 +1,8 @@
 namespace Vexlua;
 
-/// <summary>Finds script files through an ordered list of patterns, in which every "?" stands for the module path.</summary>
+/// <summary>
+/// Finds script files through an ordered list of patterns, in which every "?" stands for the module path.
+/// </summary>
 public class ScriptLocator
 {
     private const string SourceExtension = ".lua";
@@ -33,7 +35,8 @@ public class ScriptLocator
         Candidates(name).FirstOrDefault(File.Exists) is { } path ? File.ReadAllBytes(path) : null;
 
     /// <summary>A line for each place that is tried, in the form that <c>require</c> expects.</summary>
-    public string DescribeMissing(string name) => string.Concat(Candidates(name).Select(path => $"\n\tno file '{path}'"));
+    public string DescribeMissing(string name) =>
+        string.Concat(Candidates(name).Select(path => $"\n\tno file '{path}'"));
 
     internal static string WithoutExtension(string name) =>
         name.EndsWith(SourceExtension, StringComparison.Ordinal) ? name[..^SourceExtension.Length] : name;

@@ -17,7 +17,9 @@ public readonly ref struct LuaCall
 
     public LuaStack Stack { get; }
 
-    /// <summary>Returns the position of the first result, which holds no value when the function returned none.</summary>
+    /// <summary>
+    /// Returns the position of the first result, which holds no value when the function returned none.
+    /// </summary>
     public int Run()
     {
         var (handler, function) = (_height + 1, _height + 2);

@@ -33,7 +33,7 @@ public static partial class LuaJit
         UsesCompiler = preloaded.RemoveAll(path => Path.GetFileName(path) == Library) > 0;
         if (!UsesCompiler) return;
 
-        // .NET hands its own copy of the environment to the processes it starts; a script's os.execute uses the real one.
+        // .NET hands its own copy of the environment to the processes it starts; os.execute uses the real one.
         var others = preloaded.Count > 0 ? string.Join(':', preloaded) : null;
         Environment.SetEnvironmentVariable(PreloadVariable, others);
         _ = others is null ? unsetenv(PreloadVariable) : setenv(PreloadVariable, others, overwrite: 1);

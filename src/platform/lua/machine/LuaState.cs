@@ -88,7 +88,9 @@ public sealed unsafe class LuaState : IDisposable
 
     internal HashSet<Routine> Routines { get; } = [];
 
-    /// <summary>Set while a <see cref="LuaCall"/> has a result to read, so that errors do not call it an argument.</summary>
+    /// <summary>
+    /// Set while a <see cref="LuaCall"/> has a result to read, so that errors do not call it an argument.
+    /// </summary>
     internal bool IsReadingResult { get; set; }
 
     /// <summary>Runs the runtime's own start script, "vexlua".</summary>
@@ -96,7 +98,8 @@ public sealed unsafe class LuaState : IDisposable
 
     /// <summary>Runs the file that the current <see cref="ScriptLocator"/> finds for the name.</summary>
     public void DoFile(string name) => Run(
-        ScriptFiles.Read(name) ?? throw new LuaException($"cannot find {name}:{ScriptLocator.Current.DescribeMissing(name)}"),
+        ScriptFiles.Read(name)
+            ?? throw new LuaException($"cannot find {name}:{ScriptLocator.Current.DescribeMissing(name)}"),
         name);
 
     /// <summary>Runs source text or a precompiled chunk, and returns its first result.</summary>
@@ -143,7 +146,9 @@ public sealed unsafe class LuaState : IDisposable
         call.Run();
     }
 
-    /// <summary>Lets go of the functions and tables that managed code no longer holds. The driver does it each frame.</summary>
+    /// <summary>
+    /// Lets go of the functions and tables that managed code no longer holds. The driver does it each frame.
+    /// </summary>
     public void ReleaseAbandoned()
     {
         if (References.ReleaseAbandoned()) Adapters.RemoveDead();
@@ -157,7 +162,9 @@ public sealed unsafe class LuaState : IDisposable
         call.Run();
     }
 
-    /// <summary>Closes the machine, stops its routines and empties the locator. Its callbacks fail from then on.</summary>
+    /// <summary>
+    /// Closes the machine, stops its routines and empties the locator. Its callbacks fail from then on.
+    /// </summary>
     public void Dispose()
     {
         if (IsDisposed) return;
@@ -175,8 +182,10 @@ public sealed unsafe class LuaState : IDisposable
         ScriptLocator.Current.Clear();
     }
 
-    internal BoundFunction Bind(delegate*<LuaStack, int> function) =>
-        new((nint)(delegate* unmanaged<nint, nint, nint, int>)&Dispatch, GCHandle<LuaState>.ToIntPtr(_self), (nint)function);
+    internal BoundFunction Bind(delegate*<LuaStack, int> function) => new(
+        (nint)(delegate* unmanaged<nint, nint, nint, int>)&Dispatch,
+        GCHandle<LuaState>.ToIntPtr(_self),
+        (nint)function);
 
     /// <summary>Calls the function below the arguments on the stack; a handler of 0 means none.</summary>
     internal int ProtectedCall(nint lua, int arguments, int results, int handler)

@@ -35,7 +35,9 @@ public abstract class LuaReference
         Number = 0;
     }
 
-    /// <summary>Releases it with the abandoned references, unless a script hands the value over again before that.</summary>
+    /// <summary>
+    /// Releases it with the abandoned references, unless a script hands the value over again before that.
+    /// </summary>
     public void ReleaseLater()
     {
         if (IsAlive) State.References.ReleaseLater(this);

@@ -85,7 +85,8 @@ public readonly unsafe partial struct LuaStack
     }
 
     /// <summary>Pushes a text as far as its first zero character.</summary>
-    public void PushZeroTerminated(string? value) => Push(value?.IndexOf('\0') is >= 0 and var end ? value[..end] : value);
+    public void PushZeroTerminated(string? value) =>
+        Push(value?.IndexOf('\0') is >= 0 and var end ? value[..end] : value);
 
     /// <summary>Pushes a copy of the bytes as a string.</summary>
     public void Push(ReadOnlySpan<byte> bytes)
@@ -107,7 +108,8 @@ public readonly unsafe partial struct LuaStack
 
     public bool IsPointer(int index) => TypeAt(index) == LuaType.Pointer;
 
-    public nint CheckPointer(int index) => IsPointer(index) ? lua_touserdata(Lua, index) : throw Mismatch(index, "IntPtr");
+    public nint CheckPointer(int index) =>
+        IsPointer(index) ? lua_touserdata(Lua, index) : throw Mismatch(index, "IntPtr");
 
     public void PushPointer(nint value) => lua_pushlightuserdata(Lua, value);
 

@@ -71,7 +71,8 @@ public readonly partial struct LuaStack
     }
 
     /// <summary>A script function does not pass: it would fit every callback type alike.</summary>
-    public bool IsCallback<T>(int index) where T : Delegate => CallbackHooks<T>.Check?.Invoke(this, index) ?? IsNil(index);
+    public bool IsCallback<T>(int index) where T : Delegate =>
+        CallbackHooks<T>.Check?.Invoke(this, index) ?? IsNil(index);
 
     public T? CheckCallback<T>(int index) where T : Delegate =>
         TypeAt(index) == LuaType.Function ? LuaCallbacks.Create<T>(CheckFunction(index)) : CheckObject<T>(index);

@@ -28,7 +28,9 @@ public readonly unsafe partial struct LuaStack
             case ulong number: PushUInt64(number); break;
             case char unit: Push(unit); break;
             case nint pointer: PushPointer(pointer); break;
-            case sbyte or byte or short or ushort or int or uint or float or double: Push(Convert.ToDouble(value)); break;
+            case sbyte or byte or short or ushort or int or uint or float or double:
+                Push(Convert.ToDouble(value));
+                break;
             case LuaReference reference: Push(reference); break;
             case LuaByteBuffer buffer: Push(buffer.Span); break;
             case Null: PushNewHandle(HandleTable.NoObject, typeof(Null)); break;

@@ -3,7 +3,9 @@ using Vistu;
 
 namespace Vexlua;
 
-/// <summary>The engine values that travel as tables. The binding generator finds them by the fields of this class.</summary>
+/// <summary>
+/// The engine values that travel as tables. The binding generator finds them by the fields of this class.
+/// </summary>
 public static class ValueShapes
 {
     public static readonly ValueShape<Vector2> Vector2 =
@@ -12,14 +14,20 @@ public static class ValueShapes
     public static readonly ValueShape<Vector3> Vector3 =
         new(["x", "y", "z"], f => new(f[0], f[1], f[2]), (stack, v) => PushNumbers(stack, v.X, v.Y, v.Z));
 
-    public static readonly ValueShape<Vector4> Vector4 =
-        new(["x", "y", "z", "w"], f => new(f[0], f[1], f[2], f[3]), (stack, v) => PushNumbers(stack, v.X, v.Y, v.Z, v.W));
+    public static readonly ValueShape<Vector4> Vector4 = new(
+        ["x", "y", "z", "w"],
+        f => new(f[0], f[1], f[2], f[3]),
+        (stack, v) => PushNumbers(stack, v.X, v.Y, v.Z, v.W));
 
-    public static readonly ValueShape<Quaternion> Quaternion =
-        new(["x", "y", "z", "w"], f => new(f[0], f[1], f[2], f[3]), (stack, q) => PushNumbers(stack, q.X, q.Y, q.Z, q.W));
+    public static readonly ValueShape<Quaternion> Quaternion = new(
+        ["x", "y", "z", "w"],
+        f => new(f[0], f[1], f[2], f[3]),
+        (stack, q) => PushNumbers(stack, q.X, q.Y, q.Z, q.W));
 
-    public static readonly ValueShape<Color> Color =
-        new(["r", "g", "b", "a"], f => new(f[0], f[1], f[2], f[3]), (stack, c) => PushNumbers(stack, c.R, c.G, c.B, c.A));
+    public static readonly ValueShape<Color> Color = new(
+        ["r", "g", "b", "a"],
+        f => new(f[0], f[1], f[2], f[3]),
+        (stack, c) => PushNumbers(stack, c.R, c.G, c.B, c.A));
 
     public static readonly ValueShape<Ray> Ray = new(
         ["Origin", "Direction"],
@@ -33,7 +41,7 @@ public static class ValueShapes
 
     public static readonly ValueShape<Touch> Touch = new(
         ["FingerId", "Phase", "Position", "Delta"],
-        f => new((int)f[0], f.Read(1, stack => stack.CheckBoxed<TouchPhase>(-1)), f.Read(2, TopVector2), f.Read(3, TopVector2)),
+        f => new((int)f[0], f.Read(1, TopPhase), f.Read(2, TopVector2), f.Read(3, TopVector2)),
         (stack, touch) =>
         {
             stack.Push(touch.FingerId);
@@ -45,6 +53,8 @@ public static class ValueShapes
     internal static readonly ValueShape[] All = [Vector2, Vector3, Vector4, Quaternion, Color, Ray, Bounds, Touch];
 
     internal static ValueShape? Of(Type type) => Array.Find(All, shape => shape.Type == type);
+
+    private static TouchPhase TopPhase(LuaStack stack) => stack.CheckBoxed<TouchPhase>(-1);
 
     private static Vector2 TopVector2(LuaStack stack) => stack.Read(Vector2, -1);
 

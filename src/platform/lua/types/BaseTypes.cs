@@ -4,7 +4,9 @@ using Vistu;
 
 namespace Vexlua;
 
-/// <summary>What every state has before any other binding: the types declared in this folder, and two globals.</summary>
+/// <summary>
+/// What every state has before any other binding: the types declared in this folder, and two globals.
+/// </summary>
 [ScriptRegistry]
 internal static unsafe partial class BaseTypes
 {
@@ -20,7 +22,8 @@ internal static unsafe partial class BaseTypes
     private static int TypeOf(LuaStack stack)
     {
         stack.CheckCount(1);
-        stack.PushObject(stack.State.Classes.TypeOfClassTable(stack.AddressAt(1)) ?? throw stack.Mismatch(1, "class table"));
+        var type = stack.State.Classes.TypeOfClassTable(stack.AddressAt(1));
+        stack.PushObject(type ?? throw stack.Mismatch(1, "class table"));
         return 1;
     }
 
@@ -73,7 +76,8 @@ internal static partial class System_Collections_Generic_KeyValuePairWrap;
 [ScriptClass(typeof(Dictionary<,>.KeyCollection), "GetEnumerator", "__len", "Count", With = typeof(CollectionMembers))]
 internal static partial class System_Collections_Generic_Dictionary_KeyCollectionWrap;
 
-[ScriptClass(typeof(Dictionary<,>.ValueCollection), "GetEnumerator", "__len", "Count", With = typeof(CollectionMembers))]
+[ScriptClass(typeof(Dictionary<,>.ValueCollection), "GetEnumerator", "__len", "Count",
+    With = typeof(CollectionMembers))]
 internal static partial class System_Collections_Generic_Dictionary_ValueCollectionWrap;
 
 [ScriptClass(typeof(Null), "Value")]

@@ -100,7 +100,9 @@ internal sealed class DictionaryMembers : CollectionMembers
     private static object? Value(IDictionary entries, LuaArgument value) => value.As(TypeArgument(entries, 1));
 }
 
-/// <summary>Pairs share no interface, so these are the only members that are found by name when they are called.</summary>
+/// <summary>
+/// Pairs share no interface, so these are the only members that are found by name when they are called.
+/// </summary>
 internal static class PairMembers
 {
     public static object? get_Key(ValueType pair) => Read(pair, "Key");

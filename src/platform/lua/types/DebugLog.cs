@@ -11,5 +11,6 @@ public static class DebugLog
 
     public static void Error(string message) => Log.Error(Stamp(message));
 
-    private static string Stamp(string message) => $"{Time.Clock.GetLocalNow():HH:mm:ss.fff}-{Time.FrameCount}: {message}";
+    private static string Stamp(string message) =>
+        $"{Time.Clock.GetLocalNow():HH:mm:ss.fff}-{Time.FrameCount}: {message}";
 }

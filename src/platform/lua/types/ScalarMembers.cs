@@ -24,7 +24,9 @@ internal static class DelegateMembers
     public static Delegate __add(Delegate list, LuaArgument callback) =>
         Delegate.Combine(list, (Delegate?)callback.As(list.GetType()));
 
-    /// <summary>Releases nothing: other callbacks may share the function, which goes once the last of them has.</summary>
+    /// <summary>
+    /// Releases nothing: other callbacks may share the function, which goes once the last of them has.
+    /// </summary>
     public static Delegate? __sub(Delegate list, LuaArgument callback) =>
         Delegate.Remove(list, (Delegate?)callback.As(list.GetType()));
 

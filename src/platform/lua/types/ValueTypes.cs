@@ -5,8 +5,8 @@ namespace Vexlua;
 
 // The values of ValueShapes. Those whose fields are all numbers get "New" and their operators from values.lua.
 
-[ScriptClass(typeof(Vector2), "Length", "LengthSquared", "Distance", "Dot", "Lerp(Vector2, Vector2, float)", "Min", "Max",
-    "Angle(Vector2, Vector2)", "SignedAngle(Vector2, Vector2)", "WithLengthAtMost(Vector2, float)",
+[ScriptClass(typeof(Vector2), "Length", "LengthSquared", "Distance", "Dot", "Lerp(Vector2, Vector2, float)",
+    "Min", "Max", "Angle(Vector2, Vector2)", "SignedAngle(Vector2, Vector2)", "WithLengthAtMost(Vector2, float)",
     "Normalized", "Zero", "One", Module = "", With = typeof(VectorExtensions))]
 internal static partial class Vector2Wrap;
 

@@ -16,7 +16,8 @@ function cases.values_have_the_engines_members()
     expect.near(Vector2.New(0.6, 0.8), Vector2.New(3, 4).Normalized)
     expect.near(Vector3.Forward, Vector3.Cross(Vector3.Right, Vector3.Up))
     expect.near(Vector3.New(0, 0, 2), Ray.New(Vector3.Zero, Vector3.New(0, 0, 9)):PointAt(2))
-    expect.same({ true, 4 }, { Bounds.New(Vector3.Forward * 5, Vector3.One * 2):IsHitBy(Ray.New(Vector3.Zero, Vector3.Forward), 0) })
+    local box = Bounds.New(Vector3.Forward * 5, Vector3.One * 2)
+    expect.same({ true, 4 }, { box:IsHitBy(Ray.New(Vector3.Zero, Vector3.Forward), 0) })
 end
 
 function cases.quaternions_turn_as_the_engine_turns()
