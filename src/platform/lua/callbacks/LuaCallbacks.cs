@@ -36,10 +36,10 @@ public static class LuaCallbacks
     /// </summary>
     public static Delegate? RemoveAndRelease(Delegate list, LuaFunction function)
     {
-        var isAlive = function.IsAlive;
-        if (FindFirst(list, adapter => isAlive && adapter.Function == function) is not { } entry) return list;
+        if (!function.IsAlive || !TryRemoveFirst(list, adapter => adapter.Function == function, out var rest))
+            return list;
         function.ReleaseLater();
-        return Delegate.Remove(list, entry);
+        return rest;
     }
 
     /// <summary>
@@ -48,10 +48,10 @@ public static class LuaCallbacks
     public static Delegate? RemoveAndRelease(Delegate? list, Delegate callback)
     {
         if (callback.Target is not LuaDelegate { IsPresent: true } wanted) return Delegate.Remove(list, callback);
-        if (FindFirst(list!, wanted.CallsTheSameAs) is not { } entry) return list;
+        if (!TryRemoveFirst(list!, wanted.CallsTheSameAs, out var rest)) return list;
         wanted.Function.ReleaseLater();
         wanted.Self?.ReleaseLater();
-        return Delegate.Remove(list, entry);
+        return rest;
     }
 
     private static Delegate Create(
@@ -74,6 +74,12 @@ public static class LuaCallbacks
             $"The script function cannot become a {TypeNames.Display(type)}: "
             + "it is in use as a callback with other parameters.");
 
-    private static Delegate? FindFirst(Delegate list, Func<LuaDelegate, bool> matches) =>
-        list.GetInvocationList().FirstOrDefault(entry => entry.Target is LuaDelegate adapter && matches(adapter));
+    // Delegate.Remove would take the last of several equal entries.
+    private static bool TryRemoveFirst(Delegate list, Func<LuaDelegate, bool> matches, out Delegate? rest)
+    {
+        var entries = list.GetInvocationList();
+        var index = Array.FindIndex(entries, entry => entry.Target is LuaDelegate adapter && matches(adapter));
+        rest = index < 0 ? list : Delegate.Combine([.. entries[..index], .. entries[(index + 1)..]]);
+        return index >= 0;
+    }
 }

@@ -62,7 +62,7 @@ internal sealed unsafe class ClassTable
 
     public void AddLazy(Type type, string module, string name, Action<LuaState> register)
     {
-        _lazy[type] = new LazyClass(module, $"{module}.{name}", register);
+        _lazy[type] = new LazyClass(module, $"{module}.{name}".TrimStart('.'), register);
         _state.AddPreload(_lazy[type].Path, &OpenLazy);
     }
 
@@ -71,6 +71,7 @@ internal sealed unsafe class ClassTable
     public int MetatableFor(Type type)
     {
         if (_nearest.TryGetValue(type, out var metatable)) return metatable;
+        RegisterLazyBases(type);
         var nearest = Candidates(type).First(IsRegisteredOnDemand);
         return _nearest[type] = _reserved[nearest];
     }
@@ -102,10 +103,26 @@ internal sealed unsafe class ClassTable
         if (_classTables.ContainsKey(type)) return true;
         if (!_lazy.TryGetValue(type, out var lazy)) return false;
 
-        _state.Modules.BeginModule(lazy.Module);
-        lazy.Register(_state);
-        _state.Modules.End();
-        return true;
+        RegisterLazyBases(type);
+
+        try
+        {
+            _state.Modules.BeginModule(lazy.Module);
+            lazy.Register(_state);
+            _state.Modules.End();
+            return true;
+        }
+        catch
+        {
+            // A script's finaliser can fail at any step, and the next use must not take the class for complete.
+            _classTables.Remove(type);
+            throw;
+        }
+    }
+
+    private void RegisterLazyBases(Type type)
+    {
+        for (var step = type.BaseType; step is not null; step = step.BaseType) IsRegisteredOnDemand(step);
     }
 
     private sealed record LazyClass(string Module, string Path, Action<LuaState> Register);

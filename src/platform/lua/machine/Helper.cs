@@ -7,6 +7,7 @@ internal enum Helper
     Handles,
     Traceback,
     Reserve,
+    LimitNesting,
     CollectGarbage,
     ToString,
     Get,

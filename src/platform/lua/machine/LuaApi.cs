@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Vexlua;
 
-public enum LuaType { None = -1, Nil, Boolean, Pointer, Number, String, Table, Function, Userdata, Thread }
+public enum LuaType { None = -1, Nil, Boolean, Pointer, Number, String, Table, Function, Userdata, Thread, CData = 10 }
 
 /// <summary>
 /// The part of LuaJIT's interface that cannot raise an error. Nothing that can belongs here: it goes through a

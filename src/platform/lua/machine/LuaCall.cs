@@ -7,11 +7,17 @@ namespace Vexlua;
 public readonly ref struct LuaCall
 {
     private readonly int _height;
+    private readonly bool _wasReadingResult;
 
     private LuaCall(LuaStack stack)
     {
+        // A handler of stack overflow runs on borrowed room, which the first error that is caught takes back.
+        if (stack.State.IsRunning) stack.Reserve(0);
+
         Stack = stack;
         _height = stack.Count;
+        _wasReadingResult = stack.State.IsReadingResult;
+        stack.State.IsReadingResult = false;
         stack.PushHelper(Helper.Traceback);
     }
 
@@ -34,8 +40,8 @@ public readonly ref struct LuaCall
 
     public void Dispose()
     {
-        Stack.State.IsReadingResult = false;
-        LuaApi.lua_settop(Stack.Lua, _height);
+        Stack.State.IsReadingResult = _wasReadingResult;
+        if (!Stack.State.IsDisposed) LuaApi.lua_settop(Stack.Lua, _height);
     }
 
     /// <summary>The function to call is the next value pushed.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text;
 using Vistu;
 
 namespace Vexlua;
@@ -229,18 +230,11 @@ public sealed unsafe class LuaState : IDisposable
     {
         LastException = exception;
         var traceback = (exception as LuaException)?.Traceback;
-        try
-        {
-            var stack = new LuaStack(this, lua) { Count = 0 };
-            stack.Push(traceback is null ? exception.Message : $"{exception.Message}\n{traceback}");
-            return traceback is null ? RaiseHere : RaiseUnchanged;
-        }
-        catch (LuaException)
-        {
-            // A finaliser failed, or memory ran out, while the message was being made.
-            LuaApi.lua_pushnil(lua);
-            return RaiseUnchanged;
-        }
+        var message = traceback is null ? exception.Message : $"{exception.Message}\n{traceback}";
+
+        // Should a finaliser fail, or memory run out, while the message is being made, that error is raised instead.
+        var stack = new LuaStack(this, lua) { Count = 0 };
+        return stack.TryPush(Encoding.UTF8.GetBytes(message)) && traceback is null ? RaiseHere : RaiseUnchanged;
     }
 
     /// <summary>Has the layout of Bound in machine.c.</summary>

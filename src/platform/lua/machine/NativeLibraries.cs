@@ -24,6 +24,16 @@ public static class NativeLibraries
         stack.PushPointer(NativeLibrary.GetExport(library, openFunction));
         stack.Call(arguments: 1, results: 1);
         stack.Call(arguments: 0, results: 1);
+        if (openFunction == "luaopen_lpeg") LimitNesting(stack, "match");
+    }
+
+    /// <summary>For a function, of the library on top of the stack, that calls scripts from a large C frame.</summary>
+    private static void LimitNesting(LuaStack stack, string function)
+    {
+        stack.PushHelper(Helper.LimitNesting);
+        stack.PushCopy(-2);
+        stack.Push(function);
+        stack.Call(arguments: 2, results: 0);
     }
 
     private static string FileOf(string openFunction) => openFunction switch

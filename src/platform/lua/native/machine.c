@@ -18,6 +18,9 @@
 /* C stack that stays free for managed frames, the compiler and exception handling. */
 #define C_STACK_RESERVE (512 * 1024)
 
+/* Far fewer coroutines than the C stack holds: each lengthens an error's message, which would use up the memory. */
+#define DEEPEST_C_NESTING 500
+
 #define HANDLE_TAG 0x48786556u
 
 /* What a managed function returns in place of a result count, with the message on top of the stack. */
@@ -87,11 +90,11 @@ static int new_int64(lua_State *L)
     return 1;
 }
 
-/* (slot, metatable) */
+/* (metatable); the handle holds no object until managed code writes its slot. */
 static int new_handle(lua_State *L)
 {
-    *(Handle *)lua_newuserdata(L, sizeof(Handle)) = (Handle){HANDLE_TAG, (int32_t)lua_tointeger(L, 1)};
-    lua_pushvalue(L, 2);
+    *(Handle *)lua_newuserdata(L, sizeof(Handle)) = (Handle){HANDLE_TAG, 0};
+    lua_pushvalue(L, 1);
     lua_setmetatable(L, -2);
     return 1;
 }
@@ -122,12 +125,21 @@ static const char *find_c_stack_floor(void)
     return (const char *)lowest + (size / 2 < C_STACK_RESERVE ? size / 2 : C_STACK_RESERVE);
 }
 
-/* LuaJIT limits its own stack but not the C stack, which nested coroutines and string.gsub use up first. */
+/*
+ * LuaJIT limits its own stack but not the C stack, which nested coroutines and string.gsub use up first. Nothing
+ * reports the end of a checked call; it is known to be over once a later check runs no deeper in the stack.
+ */
 static int check_c_stack(lua_State *L)
 {
-    static _Thread_local const char *floor;
+    static _Thread_local const char *floor, *open_calls[DEEPEST_C_NESTING];
+    static _Thread_local int depth;
+    const char *here = __builtin_frame_address(0);
+
     if (!floor) floor = find_c_stack_floor();
-    return (const char *)__builtin_frame_address(0) < floor ? luaL_error(L, "C stack overflow") : 0;
+    while (depth > 0 && open_calls[depth - 1] <= here) depth--;
+    if (here < floor || depth == DEEPEST_C_NESTING) return luaL_error(L, "C stack overflow");
+    open_calls[depth++] = here;
+    return 0;
 }
 
 static int open_state(lua_State *L)

@@ -30,18 +30,26 @@ internal sealed class HandleTable
 
     public bool TryFind(object value, out int slot) => _newestSlots.TryGetValue(value, out slot);
 
-    public void Replace(int slot, ValueType value) => _objects[slot] = value;
+    public void Replace(int slot, ValueType value)
+    {
+        if (TryEmpty(slot)) _objects[slot] = value;
+    }
 
     public void Remove(int slot)
     {
-        if (_objects[slot] is not { } value) return;
-        if (TryFind(value, out var newest) && newest == slot) _newestSlots.Remove(value);
-        _objects[slot] = null;
-        _free.Push(slot);
+        if (TryEmpty(slot)) _free.Push(slot);
     }
 
     public void Clear()
     {
         for (var slot = 1; slot < _objects.Count; slot++) Remove(slot);
+    }
+
+    private bool TryEmpty(int slot)
+    {
+        if (_objects[slot] is not { } value) return false;
+        if (TryFind(value, out var newest) && newest == slot) _newestSlots.Remove(value);
+        _objects[slot] = null;
+        return true;
     }
 }

@@ -9,13 +9,15 @@ public sealed class LuaTable : LuaReference
     {
         get
         {
-            using var call = Begin(Helper.Get, key);
+            using var call = Begin(Helper.Get);
+            call.Stack.PushVariant(key);
             return call.Stack.ToVariant(call.Run());
         }
 
         set
         {
-            using var call = Begin(Helper.Set, key);
+            using var call = Begin(Helper.Set);
+            call.Stack.PushVariant(key);
             call.Stack.PushVariant(value);
             call.Run();
         }
@@ -24,16 +26,16 @@ public sealed class LuaTable : LuaReference
     /// <summary>Null when the value under the key is anything but a function.</summary>
     public LuaFunction? GetFunction(string key)
     {
-        using var call = Begin(Helper.Get, key);
+        using var call = Begin(Helper.Get);
+        call.Stack.Push(key);
         var result = call.Run();
         return call.Stack.IsFunction(result) ? call.Stack.CheckFunction(result) : null;
     }
 
-    private LuaCall Begin(Helper access, object key)
+    private LuaCall Begin(Helper access)
     {
         var call = LuaCall.Begin(LiveStack("table"), access);
         call.Stack.Push(this);
-        call.Stack.PushVariant(key);
         return call;
     }
 }

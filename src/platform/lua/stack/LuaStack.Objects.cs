@@ -30,7 +30,8 @@ public readonly unsafe partial struct LuaStack
     public void PushObject(object? value)
     {
         if (value is null or EngineObject { IsDestroyed: true }) PushNil();
-        else if (!TryPushKnownHandle(value)) PushNewHandle(State.Handles.Add(value, shared: true), value.GetType());
+        else if (!State.Handles.TryFind(value, out var slot) || !TryPushHandle(slot))
+            PushNewHandle(value, shared: true);
     }
 
     /// <summary>For enumerations too: neither accepts nil or a number.</summary>
@@ -40,7 +41,7 @@ public readonly unsafe partial struct LuaStack
         ToObject(index) is T value ? value : throw Mismatch(index, typeof(T).Name);
 
     /// <summary>Pushes a copy of the value in a handle of its own.</summary>
-    public void PushBoxed(ValueType value) => PushNewHandle(State.Handles.Add(value, shared: false), value.GetType());
+    public void PushBoxed(ValueType value) => PushNewHandle(value, shared: false);
 
     /// <summary>Writes a changed value back into the handle that it was read from.</summary>
     public void Rebox(int index, ValueType value) => State.Handles.Replace(*vexlua_to_handle(Lua, index), value);
@@ -72,7 +73,30 @@ public readonly unsafe partial struct LuaStack
         return 0;
     }
 
-    internal void PushNewHandle(int slot, Type type)
+    /// <summary>All nulls are one handle, so that scripts can compare them.</summary>
+    private void PushNull()
+    {
+        if (!TryPushHandle(HandleTable.NoObject)) PushEmptyHandle(HandleTable.NoObject, typeof(Null));
+    }
+
+    private void PushNewHandle(object value, bool shared)
+    {
+        var slot = State.Handles.Add(value, shared);
+        try
+        {
+            PushEmptyHandle(slot, value.GetType());
+        }
+        catch
+        {
+            State.Handles.Remove(slot);
+            throw;
+        }
+
+        // From here on the handle's finaliser frees the slot.
+        *vexlua_to_handle(Lua, -1) = slot;
+    }
+
+    private void PushEmptyHandle(int slot, Type type)
     {
         var metatable = State.Classes.MetatableFor(type);
         PushHelper(Helper.NewHandle);
@@ -87,9 +111,8 @@ public readonly unsafe partial struct LuaStack
         ToObject(1) is null ? MissingTarget(variable) : Mismatch(1, type.Name);
 
     /// <summary>A handle that scripts have dropped leaves the weak table some time before its finaliser runs.</summary>
-    private bool TryPushKnownHandle(object value)
+    private bool TryPushHandle(int slot)
     {
-        if (!State.Handles.TryFind(value, out var slot)) return false;
         PushHelper(Helper.Handles);
         lua_rawgeti(Lua, -1, slot);
         lua_remove(Lua, -2);

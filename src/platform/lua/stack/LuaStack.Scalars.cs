@@ -63,12 +63,10 @@ public readonly unsafe partial struct LuaStack
     public string ToText(int index)
     {
         var position = Absolute(index);
-        PushHelper(Helper.ToString);
+        using var call = LuaCall.Begin(this, Helper.ToString);
         PushCopy(position);
-        Call(arguments: 1, results: 1);
-        var text = TypeAt(-1) == LuaType.String ? Encoding.UTF8.GetString(BytesAt(-1)) : "nil";
-        Pop();
-        return text;
+        var text = call.Run();
+        return TypeAt(text) == LuaType.String ? Encoding.UTF8.GetString(BytesAt(text)) : "nil";
     }
 
     public void Push(string? value)
@@ -91,13 +89,7 @@ public readonly unsafe partial struct LuaStack
     /// <summary>Pushes a copy of the bytes as a string.</summary>
     public void Push(ReadOnlySpan<byte> bytes)
     {
-        fixed (byte* start = bytes)
-        {
-            PushHelper(Helper.NewString);
-            PushPointer((nint)start);
-            Push(bytes.Length);
-            Call(arguments: 2, results: 1);
-        }
+        if (!TryPush(bytes)) throw PopError();
     }
 
     public bool IsBytes(int index) => TypeAt(index) == LuaType.String || IsObject<byte[]>(index);
@@ -112,6 +104,18 @@ public readonly unsafe partial struct LuaStack
         IsPointer(index) ? lua_touserdata(Lua, index) : throw Mismatch(index, "IntPtr");
 
     public void PushPointer(nint value) => lua_pushlightuserdata(Lua, value);
+
+    /// <summary>On failure the error is pushed in place of the string.</summary>
+    internal bool TryPush(ReadOnlySpan<byte> bytes)
+    {
+        fixed (byte* start = bytes)
+        {
+            PushHelper(Helper.NewString);
+            PushPointer((nint)start);
+            Push(bytes.Length);
+            return State.ProtectedCall(Lua, arguments: 2, results: 1, handler: 0) == 0;
+        }
+    }
 
     /// <summary>The bytes of a string, valid while it stays on the stack.</summary>
     private ReadOnlySpan<byte> BytesAt(int index)

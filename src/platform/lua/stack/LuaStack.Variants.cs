@@ -33,7 +33,7 @@ public readonly unsafe partial struct LuaStack
                 break;
             case LuaReference reference: Push(reference); break;
             case LuaByteBuffer buffer: Push(buffer.Span); break;
-            case Null: PushNewHandle(HandleTable.NoObject, typeof(Null)); break;
+            case Null: PushNull(); break;
             case Enum constant: PushObject(EnumBoxes.Of(constant)); break;
             case ValueType when ValueShapes.Of(value.GetType()) is { } shape: shape.PushBoxed(this, value); break;
             case ValueType copy: PushBoxed(copy); break;

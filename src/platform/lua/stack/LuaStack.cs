@@ -71,7 +71,10 @@ public readonly unsafe partial struct LuaStack
 
     internal void Pop(int count = 1) => lua_settop(Lua, -count - 1);
 
-    /// <summary>Calls the function below the arguments, and leaves its results in their place.</summary>
+    /// <summary>
+    /// Calls the helper below the arguments, and leaves its results in their place. A script's function needs a
+    /// <see cref="LuaCall"/>, which limits the nesting.
+    /// </summary>
     internal void Call(int arguments, int results)
     {
         if (State.ProtectedCall(Lua, arguments, results, handler: 0) != 0) throw PopError();

@@ -28,7 +28,8 @@ internal class SequenceMembers : CollectionMembers
 
     public static int IndexOf(IList list, LuaArgument item) => list.IndexOf(Item(list, item));
 
-    public static object? __index(IList list, int index) => list[index];
+    /// <summary>Any key but a number names an unknown member.</summary>
+    public static object? __index(IList list, object key) => key is double index ? list[(int)index] : null;
 
     public static void __newindex(IList list, int index, LuaArgument item) => list[index] = Item(list, item);
 

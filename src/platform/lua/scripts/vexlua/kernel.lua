@@ -11,16 +11,22 @@ local package, globals = package, _G
 
 if not use_compiler then jit.off() end
 
--- Endless recursion through these would overflow the C stack, which ends the process.
-do
-    local check, resume, wrap = helpers.check_c_stack, coroutine.resume, coroutine.wrap
-    function string.gsub(...) check() return gsub(...) end
-    function coroutine.resume(...) check() return resume(...) end
-    function coroutine.wrap(body)
-        local go_on = wrap(body)
-        return function(...) check() return go_on(...) end
+-- Endless recursion through some library functions would overflow the C stack, which ends the process.
+local check_c_stack, wrap = helpers.check_c_stack, coroutine.wrap
+
+local function limited(action)
+    return function(...)
+        check_c_stack()
+        return action(...)
     end
 end
+
+function helpers.LimitNesting(library, name) library[name] = limited(library[name]) end
+
+string.gsub, coroutine.resume = limited(gsub), limited(coroutine.resume)
+table.sort, load = limited(table.sort), limited(load)
+
+function coroutine.wrap(body) return limited(wrap(body)) end
 
 ---- Values ----
 
@@ -46,12 +52,14 @@ function helpers.Traceback(problem)
     return traceback(message, 2)
 end
 
+package.loaded["vexlua.traceback"] = helpers.Traceback
+
 -- Handles by slot, so that an object is the same script value for as long as any script holds it.
 local handles, new_handle = setmetatable({}, { __mode = "v" }), helpers.new_handle
 helpers.Handles = handles
 
 function helpers.NewHandle(slot, metatable)
-    local handle = new_handle(slot, metatable)
+    local handle = new_handle(metatable)
     handles[slot] = handle
     return handle
 end
