@@ -64,5 +64,7 @@ public abstract class EngineTest : IDisposable
         return message;
     }
 
+    protected void ForgetErrors() => _log.RemoveAll(IsError);
+
     private static bool IsError((LogType Type, string) entry) => entry.Type is not (LogType.Log or LogType.Warning);
 }

@@ -36,3 +36,18 @@ function expect.error(fragment, action, ...)
     end
     return message
 end
+
+local function leave_failing_finaliser()
+    getmetatable(newproxy(true)).__gc = function() error("the finaliser failed") end
+end
+
+-- The first allocation of the call runs a finaliser that fails, and that must be the call's error.
+function expect.interrupted(action, ...)
+    local multiplier = collectgarbage("setstepmul", 0)
+    collectgarbage()
+    collectgarbage("stop")
+    leave_failing_finaliser()
+    collectgarbage("restart")
+    expect.error("the finaliser failed", action, ...)
+    collectgarbage("setstepmul", multiplier)
+end

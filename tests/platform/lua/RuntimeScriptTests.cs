@@ -1,3 +1,4 @@
+using Lumarest.Tests.Probes;
 using Vexlua;
 
 namespace Lumarest.Tests;
@@ -8,8 +9,9 @@ public class RuntimeScriptTests : LuaTest
     [MemberData(nameof(CasesIn), "platform/lua/scripts")]
     public void Holds(string file, string name)
     {
-        foreach (var module in (string[])["libluabitwise", "libluabpack", "liblualongnumber", "pb"])
+        foreach (var module in (string[])["libluabitwise", "libluabpack", "liblualongnumber", "pb", "lpeg"])
             NativeLibraries.Open(Lua, $"luaopen_{module}", module);
+        ProbeBindings.Bind(Lua);
 
         RunCase(file, name);
     }
