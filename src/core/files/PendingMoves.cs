@@ -30,11 +30,20 @@ internal static class PendingMoves
     {
         try
         {
-            var content = File.ResolveLinkTarget(source, returnFinalTarget: true)?.FullName ?? Path.GetFullPath(source);
-            if (content == Path.GetFullPath(destination)) return;
+            var linkTarget = File.ResolveLinkTarget(source, returnFinalTarget: true)?.FullName;
+            if ((linkTarget ?? Path.GetFullPath(source)) == Path.GetFullPath(destination)) return;
 
             FileUtil.EnsureFolder(destination);
-            File.Move(source, destination, overwrite: true);
+            if (linkTarget is null)
+            {
+                File.Move(source, destination, overwrite: true);
+            }
+            else
+            {
+                // The link itself might lead nowhere from its new place.
+                File.Copy(source, destination, overwrite: true);
+                File.Delete(source);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -58,7 +58,8 @@ public static class VFileSystem
         if (Require(virtualPath).LastIndexOf('/') is > 0 and var end) Directory.CreateDirectory(virtualPath[..end]);
     }
 
-    public static void MoveFileOnNextLanch(string source, string destination) => PendingMoves.Add(source, destination);
+    public static void MoveFileOnNextLanch(string source, string destination) =>
+        PendingMoves.Add(Require(source, "virtualPath"), Require(destination, "virtualPath"));
 
     // Path texts
 

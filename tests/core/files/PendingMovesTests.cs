@@ -40,6 +40,22 @@ public class PendingMovesTests : FileSystemTest
         Assert.Equal("content", Folder.Read(file));
     }
 
+    [Fact]
+    public void Moving_a_link_moves_its_content_and_never_destroys_it()
+    {
+        var file = Folder.Write("folder/file", "content");
+        Directory.CreateSymbolicLink(Folder["alias"], Folder["folder"]);
+        File.CreateSymbolicLink(Folder["link"], "folder/file");
+
+        VFileSystem.MoveFileOnNextLanch(Folder["link"], Folder["alias/file"]);
+        VFileSystem.MoveFileOnNextLanch(Folder["link"], Folder.Write("other/old", "old"));
+        Launch();
+
+        TakeError("alias/file");
+        Assert.Equal(["content", "content"], new[] { file, "other/old" }.Select(Folder.Read));
+        Assert.False(Path.Exists(Folder["link"]));
+    }
+
     [Theory]
     [InlineData("a,b", "c")]
     [InlineData("a", "b\nc,d")]

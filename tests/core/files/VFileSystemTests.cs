@@ -59,6 +59,7 @@ public class VFileSystemTests : FileSystemTest
         Assert.Equal("'/a/b' is not a valid full path!", Assert.Throws<ArgumentException>(
             () => VFileSystem.GetVirtualPath("/a\\b")).Message);
         Assert.Throws<ArgumentNullException>("virtualPath", () => VFileSystem.Exists(""));
+        Assert.Throws<ArgumentNullException>("virtualPath", () => VFileSystem.MoveFileOnNextLanch("a", ""));
         Assert.Throws<ArgumentNullException>("realPath", () => VFileSystem.GetVirtualPath(""));
     }
 
