@@ -92,8 +92,7 @@ public class LuaBehaviourExTests : ScriptHostTest
     [Fact]
     public void A_destroyed_component_and_the_functions_that_mention_it_are_let_go()
     {
-        Collect();
-        var before = (Host.lua!.HandleCount, Host.lua.ReferenceCount);
+        var before = Garbage.Collect(Host.lua!);
 
         Run("""
             local own = LuaBehaviourEx.Create(node, "Own")
@@ -102,19 +101,8 @@ public class LuaBehaviourExTests : ScriptHostTest
         Step();
         Run("Vistu.EngineObject.DestroyNow(LuaBehaviourEx.Create(node, 'Own'))");
         Step();
-        Collect();
 
         TakeError("on the way out");
-        Assert.Equal(before, (Host.lua.HandleCount, Host.lua.ReferenceCount));
-
-        static void Collect()
-        {
-            for (var round = 0; round < 3; round++)
-            {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                Host.LuaGC();
-            }
-        }
+        Assert.Equal(before, Garbage.Collect(Host.lua!));
     }
 }

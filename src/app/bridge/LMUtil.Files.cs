@@ -50,7 +50,7 @@ public sealed partial class LMUtil
     public static string AppContentPath() => Application.Platform switch
     {
         Platform.IOS => $"{Application.DataPath}/Raw/",
-        Platform.Android => $"jar:file://{Application.DataPath}!/assets/",
+        Platform.Android => LMConst.StreamingAssetsRoot,
         _ => $"{Application.DataPath}/StreamingAssets/",
     };
 

@@ -10,7 +10,7 @@ public class LifetimeTests : LuaTest
     [Fact]
     public void Handles_and_callbacks_are_released_once_neither_side_holds_them()
     {
-        var before = Collect();
+        var before = Garbage.Collect(Lua);
         Run("""
             functions = setmetatable({}, { __mode = "k" })
             probes = {}
@@ -21,12 +21,12 @@ public class LifetimeTests : LuaTest
             end
             """);
 
-        Assert.Equal((before.Handles + 50, before.References + 100), Collect());
+        Assert.Equal((before.Handles + 50, before.References + 100), Garbage.Collect(Lua));
         Assert.Equal(7.0, Run("probes[7]:Raise(0) return heard"));
 
         Run("probes = nil");
 
-        Assert.Equal(before, Collect());
+        Assert.Equal(before, Garbage.Collect(Lua));
         Assert.Null(Run("return next(functions)"));
     }
 
@@ -48,7 +48,7 @@ public class LifetimeTests : LuaTest
     public void A_function_handed_over_again_outlives_its_abandoned_reference()
     {
         Run("function answer() return 42 end Probe.Function(answer)");
-        CollectManaged();
+        Garbage.CollectManaged();
         var again = (LuaFunction)Lua.Find("answer")!;
 
         Step();
@@ -60,14 +60,14 @@ public class LifetimeTests : LuaTest
     [Fact]
     public void A_failing_finaliser_leaves_no_handle_behind()
     {
-        var before = Collect();
+        var before = Garbage.Collect(Lua);
         Run("""
             expect.interrupted(Probe.New)
             expect.interrupted(Probe.Hand, "late")
             expect.equal("later", Probe.Hand("late").Later)
             """);
 
-        Assert.Equal(before.Handles, Collect().Handles);
+        Assert.Equal(before.Handles, Garbage.Collect(Lua).Handles);
     }
 
     [Fact]
@@ -106,20 +106,5 @@ public class LifetimeTests : LuaTest
         Assert.IsType<InvalidOperationException>(fromThread);
         Assert.Throws<LuaException>(() => globals[foreign]);
         Run("expect.error('from inside a script', Probe.Run, dispose)");
-    }
-
-    private static void CollectManaged()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-    }
-
-    /// <summary>A handle holds a callback, which holds a function: each side in turn lets go of the other.</summary>
-    private (int Handles, int References) Collect()
-    {
-        Lua.CollectGarbage();
-        CollectManaged();
-        Lua.CollectGarbage();
-        return (Lua.HandleCount, Lua.ReferenceCount);
     }
 }
