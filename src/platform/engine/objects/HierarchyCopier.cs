@@ -81,6 +81,8 @@ internal sealed class HierarchyCopier
         _copies[value] = copy;
         if (StoredFields.IsList(value.GetType()))
             foreach (var item in (IList)value) ((IList)copy).Add(CopyValue(item));
+        else if (StoredFields.IsDictionary(value.GetType()))
+            foreach (DictionaryEntry item in (IDictionary)value) ((IDictionary)copy)[item.Key] = CopyValue(item.Value);
         else
             CopyFields(value, copy);
         return copy;
