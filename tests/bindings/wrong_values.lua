@@ -5,6 +5,7 @@
 local UNSAFE = {
     "Vistu.Application.Quit", "System.GC", "Quorv.Core.FileSystem.VFileSystem", "Utility.File", "LMDlcManager",
     "Lumarest.Util.LMUtil.Copy", "Lumarest.Util.LMUtil.Recursive", "Lumarest.Util.LMUtil.GetFileText",
+    "Vistu.Web.WebRequest.Send",
 }
 
 local MOST_ARGUMENTS = 10

@@ -1,5 +1,6 @@
 using System.Text;
 using Lumarest.Util;
+using Vistu.Web;
 
 /// <summary>Signs the HTTP requests of scripts so that the server can check them. Main thread only.</summary>
 public sealed class LMAX
@@ -19,6 +20,19 @@ public sealed class LMAX
         var random = LMAXR.AXR();
         var salted = LMAXS.AXS(nonce + digest);
         return $"{nonce};{digest};{random};{salted};{time};{Scheme};";
+    }
+
+    /// <summary>Only a "POST" has a body here: the text that the request's download handler holds.</summary>
+    public static string AX(WebRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        return AX(request.Url, request.Method == "POST" ? request.Handler.Text : "");
+    }
+
+    public static string AX(QuickDownload download)
+    {
+        ArgumentNullException.ThrowIfNull(download);
+        return AX(download.Url, download.Text);
     }
 
     public static string AX(string url) => AX(url, "");
