@@ -49,6 +49,17 @@ public abstract class EngineTest : IDisposable
         }
     }
 
+    /// <summary>Steps frames, with the clock standing still, until other threads have done their work.</summary>
+    protected void StepUntil(Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 60_000;
+        for (; !condition(); Thread.Sleep(1))
+        {
+            Assert.True(Environment.TickCount64 < deadline, $"Waited in vain. Logged:\n{string.Join("\n", _log)}");
+            Step(seconds: 0);
+        }
+    }
+
     protected string[] Logged(LogType type) =>
         [.. _log.Where(entry => entry.Type == type).Select(entry => entry.Message)];
 

@@ -35,6 +35,7 @@ function cases.the_helpers_take_and_return_their_script_forms()
         { "boolean", type(Util.LMNetUtil.IsWifi) },
         { "00:00:30", tostring(LMReqwire.GetTimeSpan(30.9)) },
         { LMAX.AX("url"):match(";(.-);"), LMAX.AX("url", ""):match(";(.-);") },
+        { LMAX.AX("url"):match(";(.-);"), LMAX.AX(Vistu.Web.WebRequest.Get("url")):match(";(.-);") },
         { LMAX.AX("url", "é"):match(";(.-);"), LMAX.AX("url", System.String.New("é")):match(";(.-);") },
     } do
         expect.equal(row[1], row[2])
@@ -48,6 +49,9 @@ function cases.the_helpers_take_and_return_their_script_forms()
     expect.error(method .. "Lumarest.Util.Bezier.GetFirstDerivative", Bezier.GetFirstDerivative)
     expect.error(method .. "LMAX.AX", LMAX.AX)
     expect.error(method .. "LMAX.AX", LMAX.AX, "url", 5)
+    expect.error(method .. "LMAX.AX", LMAX.AX, 5)
+    expect.error(method .. "LMAX.AX", LMAX.AX, {})
+    expect.error("request", LMAX.AX, nil)
     expect.error(constructor .. "Lumarest.Util.LMTimeUtil.New", Time.New, 1)
     expect.error(constructor .. "LMAX.New", LMAX.New, 1)
     expect.error(constructor .. "LMReqwire.New", LMReqwire.New, 1)
