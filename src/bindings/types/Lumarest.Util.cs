@@ -6,6 +6,10 @@ using Lumarest.Util;
     "Split")]
 internal static partial class Lumarest_Util_LMStringUtilWrap;
 
+[ScriptLibrary(typeof(LMScreenUtil), "GetSafeAreaTop", "GetsafeAreaBottom", "GetSafeAreaLeft", "GetSafeAreaRight",
+    "SetScreenOrientation", "SetResolution", "ScreenOrientation")]
+internal static partial class Lumarest_Util_LMScreenUtilWrap;
+
 [ScriptLibrary(typeof(LMNetUtil), "NetAvailable", "IsWifi")]
 internal static partial class Lumarest_Util_LMNetUtilWrap;
 
