@@ -13,6 +13,7 @@ internal static class Playback
         QuitSignals.Listen();
         LuaJit.Load();
         LuaBinder.Install();
+        StoredTypes.Install();
         HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new SilentHost();
         PlayerFiles.Prepare(options);
 

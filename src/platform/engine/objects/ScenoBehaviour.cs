@@ -18,6 +18,7 @@ public abstract partial class ScenoBehaviour : Component
 
     private enum Stage { Asleep, Waking, Awake, Started }
 
+    [Stored]
     public bool Enabled
     {
         get => _enabled;
@@ -113,9 +114,6 @@ public abstract partial class ScenoBehaviour : Component
         FrameCalls.Add(this);
         Guard.Run(static behaviour => behaviour.Start(), this);
     }
-
-    internal override void CopySettingsFrom(Component original) =>
-        _enabled = ((ScenoBehaviour)original)._enabled;
 
     internal override void Retire()
     {

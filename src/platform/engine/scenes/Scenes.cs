@@ -3,8 +3,10 @@ using Vistu.Signals;
 namespace Vistu.SceneLoading;
 
 /// <summary>The scenes that can be loaded and those that are. One is always loaded, at first an empty one.</summary>
-public static class Scenes
+public static partial class Scenes
 {
+    public const string FileExtension = ".scene";
+
     private static readonly OrderedDictionary<string, Action> Known = [];
     private static Scene s_active = new("") { IsLoaded = true };
 
@@ -36,7 +38,7 @@ public static class Scenes
 
     public static Scene[] GetLoaded() => [.. All.Where(scene => scene != Persistent)];
 
-    public static Scene? FindLoaded(string name) => GetLoaded().FirstOrDefault(scene => scene.Name == name);
+    public static Scene? FindLoaded(string name) => Array.Find(GetLoaded(), scene => scene.Name == NameIn(name));
 
     /// <summary>
     /// Makes a scene loadable, under the next free index or in place of one with the same name. The objects that
@@ -45,36 +47,14 @@ public static class Scenes
     public static void Register(string name, Action fill) => Known[name] = fill;
 
     public static Scene Load(int index, SceneLoadMode mode = SceneLoadMode.Single) =>
-        index >= 0 && index < Known.Count
-            ? Load(Known.GetAt(index).Key, mode)
-            : throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene with the index {index}.");
+        Load(Find(index) ?? throw new ArgumentOutOfRangeException(nameof(index), NoneAt(index)), mode);
 
     /// <summary>
-    /// Loads inside the call. A scene that cannot be filled leaves the loaded ones as they were, and one that a
-    /// callback replaces while it wakes is not announced.
+    /// Loads a registered scene, or one of an open archive, inside the call. A scene that cannot be filled leaves the
+    /// loaded ones as they were, and one that a callback replaces while it wakes is not announced.
     /// </summary>
-    public static Scene Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
-    {
-        if (!Known.TryGetValue(name, out var fill))
-            throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
-
-        RequireNoFilling();
-        var scene = Fill(name, fill);
-        foreach (var old in Replaced()) Empty(old);
-
-        // Asked anew, since a destruction callback may have loaded a scene.
-        var replaced = Replaced();
-        scene.IsLoaded = true;
-        All.Insert(All.Count - 1, scene);
-        if (mode == SceneLoadMode.Single) Active = scene;
-        foreach (var old in replaced) Unload(old);
-
-        Scenode.RefreshActivity([.. scene.RootTransforms]);
-        if (scene.IsLoaded) Guard.Raise(SceneLoaded, listener => listener(scene, mode));
-        return scene;
-
-        Scene[] Replaced() => mode == SceneLoadMode.Single ? GetLoaded() : [];
-    }
+    public static Scene Load(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
+        Load(Find(name) ?? throw new ArgumentException(NoneNamed(name), nameof(name)), mode);
 
     /// <summary>
     /// Destroys the scene's objects inside the call. False when it is not loaded, or is the only one.
@@ -113,7 +93,12 @@ public static class Scenes
         foreach (var scene in All.ToArray()) Empty(scene);
     }
 
-    private static Scene Fill(string name, Action fill)
+    /// <summary>A scene of an archive is named after its file, and the file's name or path serves as well.</summary>
+    internal static string NameIn(string path) =>
+        path.EndsWith(FileExtension, StringComparison.Ordinal) ? Path.GetFileNameWithoutExtension(path) : path;
+
+    /// <summary>The result is not loaded, so its objects sleep.</summary>
+    internal static Scene Fill(string name, Action fill)
     {
         var (scene, active) = (new Scene(name), s_active);
         s_active = scene;
@@ -134,10 +119,40 @@ public static class Scenes
     }
 
     /// <summary>Spares a root that an earlier one's callback takes to another scene.</summary>
-    private static void Empty(Scene scene)
+    internal static void Empty(Scene scene)
     {
         foreach (var root in scene.GetRoots())
             if (root.Scene == scene) EngineObject.DestroyNow(root);
+    }
+
+    private static SceneSource? Find(string name) =>
+        Known.TryGetValue(name, out var fill) ? new SceneSource(name, fill) : SceneSource.InArchives(NameIn(name));
+
+    private static SceneSource? Find(int index) =>
+        index >= 0 && index < Known.Count ? Find(Known.GetAt(index).Key) : null;
+
+    private static string NoneNamed(string name) => $"There is no scene named '{name}'.";
+
+    private static string NoneAt(int index) => $"There is no scene with the index {index}.";
+
+    private static Scene Load(SceneSource source, SceneLoadMode mode)
+    {
+        RequireNoFilling();
+        var scene = Fill(source.Name, source.Fill);
+        foreach (var old in Replaced()) Empty(old);
+
+        // Asked anew, since a destruction callback may have loaded a scene.
+        var replaced = Replaced();
+        scene.IsLoaded = true;
+        All.Insert(All.Count - 1, scene);
+        if (mode == SceneLoadMode.Single) Active = scene;
+        foreach (var old in replaced) Unload(old);
+
+        Scenode.RefreshActivity([.. scene.RootTransforms]);
+        if (scene.IsLoaded) Guard.Raise(SceneLoaded, listener => listener(scene, mode));
+        return scene;
+
+        Scene[] Replaced() => mode == SceneLoadMode.Single ? GetLoaded() : [];
     }
 
     private static void RequireNoFilling()

@@ -18,15 +18,20 @@ public sealed class RectTransform : Transform
     /// <summary>In the transform's own space, whose origin is the pivot.</summary>
     public Rect Rect { get; private set; }
 
+    [Stored]
     public Vector2 AnchorMin { get => _anchoring.Min; set => Apply(_anchoring with { Min = value }); }
 
+    [Stored]
     public Vector2 AnchorMax { get => _anchoring.Max; set => Apply(_anchoring with { Max = value }); }
 
     /// <summary>The point that the rectangle turns and grows around, in fractions of it.</summary>
+    [Stored]
     public Vector2 Pivot { get => _anchoring.Pivot; set => Apply(_anchoring with { Pivot = value }); }
 
+    [Stored]
     public Vector2 AnchoredPosition { get => _anchoring.Position; set => Apply(_anchoring with { Position = value }); }
 
+    [Stored]
     public Vector2 SizeDelta { get => _anchoring.SizeDelta; set => Apply(_anchoring with { SizeDelta = value }); }
 
     /// <summary>
