@@ -1,20 +1,24 @@
 namespace Vistu;
 
-/// <summary>How a surface looks: named values and the keywords that are switched on.</summary>
-public sealed class Material : EngineObject
+/// <summary>How a surface looks: named values, textures and the keywords that are switched on.</summary>
+public sealed class Material : EngineObject, IAsset
 {
-    private readonly Dictionary<string, Vector4> _values = [];
-    private readonly HashSet<string> _keywords = [];
+    [Stored] private Dictionary<string, Vector4> _values = [];
+    [Stored] private Dictionary<string, Picture?> _textures = [];
+    [Stored] private List<string> _keywords = [];
 
     public Material(string name) => Name = name;
 
     public Material(Material original) : this(original.Name)
     {
         _values = new(original._values);
+        _textures = new(original._textures);
         _keywords = [.. original._keywords];
     }
 
-    public bool Has(string name) => _values.ContainsKey(name);
+    private Material() { }
+
+    public bool Has(string name) => _values.ContainsKey(name) || _textures.ContainsKey(name);
 
     /// <summary>A value that was never set reads as zero.</summary>
     public Vector4 GetVector(string name) => _values.GetValueOrDefault(name);
@@ -29,11 +33,15 @@ public sealed class Material : EngineObject
 
     public void SetColor(string name, Color value) => SetVector(name, value.ToVector());
 
+    public Picture? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Picture? texture) => _textures[name] = texture;
+
     public bool HasKeyword(string keyword) => _keywords.Contains(keyword);
 
     public void SetKeyword(string keyword, bool on)
     {
+        while (_keywords.Contains(keyword)) _keywords.Remove(keyword);
         if (on) _keywords.Add(keyword);
-        else _keywords.Remove(keyword);
     }
 }

@@ -1,0 +1,17 @@
+namespace Vistu;
+
+public enum LightKind { Directional, Point, Spot }
+
+/// <summary>Directional and spot lights shine along the transform's forward axis.</summary>
+public sealed class Light : ScenoBehaviour
+{
+    public LightKind Kind;
+    public Color Color = Color.White;
+    public float Intensity = 1;
+
+    /// <summary>The distance at which a point or spot light has faded out.</summary>
+    public float Range = 10;
+
+    /// <summary>The whole width of a spot light's cone, in degrees.</summary>
+    public float ConeAngle = 30;
+}

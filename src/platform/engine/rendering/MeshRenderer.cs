@@ -1,0 +1,7 @@
+namespace Vistu;
+
+/// <summary>Shows a rigid mesh, with one material for each of its sub-meshes.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh? Mesh;
+}
