@@ -1,0 +1,25 @@
+namespace Lumarest.Packer;
+
+/// <summary>An asset or a scene in its stored form. One source file can give several.</summary>
+/// <param name="type">The full name of an asset type, or <see cref="ContentReader.SceneType"/>.</param>
+internal sealed class ImportedAsset(SourceFile source, string path, string type, StoredDocument document)
+{
+    public SourceFile Source => source;
+
+    public string Path => path;
+
+    public string Type => type;
+
+    public StoredDocument Document => document;
+
+    public bool IsScene => type == ContentReader.SceneType;
+
+    /// <summary>Filled by <see cref="ContentCheck"/>.</summary>
+    public List<ImportedAsset> References { get; } = [];
+
+    /// <summary>Stores an asset that an importer has built.</summary>
+    public static ImportedAsset Of(SourceFile source, string path, EngineObject asset) =>
+        new(source, path, asset.GetType().FullName!, DocumentWriter.Write(asset));
+
+    public ArchiveItem ToItem() => new(path, type, document, [.. References.Select(other => other.Path)]);
+}
