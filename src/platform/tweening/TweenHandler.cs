@@ -1,0 +1,5 @@
+namespace Tweening;
+
+public delegate void TweenHandler();
+
+public delegate void TweenHandler<T>(T value);
