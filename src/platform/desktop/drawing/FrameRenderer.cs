@@ -11,11 +11,13 @@ public sealed class FrameRenderer : IDisposable
 
     private readonly Window _window;
     private readonly GL _gl;
+    private readonly SceneDrawer _scene;
     private RenderTarget _picture;
 
     public FrameRenderer(Window window)
     {
         (_window, _gl) = (window, window.Gl);
+        _scene = new SceneDrawer(_gl);
         _picture = new RenderTarget(_gl, Screen.Width, Screen.Height);
         DrawPicture();
         FramePhases.Add(FramePhase.Drawing, DrawFrame);
@@ -32,6 +34,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         FramePhases.Remove(FramePhase.Drawing, DrawFrame);
+        _scene.Dispose();
         _picture.Dispose();
     }
 
@@ -59,5 +62,6 @@ public sealed class FrameRenderer : IDisposable
         _picture.Bind();
         _gl.ClearColor(Background.R, Background.G, Background.B, Background.A);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        _scene.Draw(_picture);
     }
 }

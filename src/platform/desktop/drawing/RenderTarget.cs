@@ -7,7 +7,6 @@ namespace Vistu.Desktop;
 public sealed class RenderTarget : IDisposable
 {
     private readonly GL _gl;
-    private readonly uint _color;
     private readonly uint _depthAndStencil;
 
     public RenderTarget(GL gl, int width, int height)
@@ -15,7 +14,8 @@ public sealed class RenderTarget : IDisposable
         (_gl, Width, Height) = (gl, width, height);
         Framebuffer = gl.GenFramebuffer();
         Bind();
-        _color = Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8);
+        Colors = new TextureImage(gl, width, height);
+        gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Colors.Handle, 0);
         _depthAndStencil = Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8);
         if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) == GLEnum.FramebufferComplete) return;
 
@@ -28,6 +28,8 @@ public sealed class RenderTarget : IDisposable
     public int Height { get; }
 
     internal uint Framebuffer { get; }
+
+    internal TextureImage Colors { get; }
 
     /// <summary>What is drawn from now on fills this picture.</summary>
     public void Bind()
@@ -56,7 +58,7 @@ public sealed class RenderTarget : IDisposable
     public void Dispose()
     {
         _gl.DeleteFramebuffer(Framebuffer);
-        _gl.DeleteRenderbuffer(_color);
+        Colors.Dispose();
         _gl.DeleteRenderbuffer(_depthAndStencil);
     }
 

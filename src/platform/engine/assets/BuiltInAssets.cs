@@ -5,6 +5,55 @@ public static class BuiltInAssets
 {
     public const string Folder = "builtin/";
 
-    /// <summary>Null when there is none of that name.</summary>
-    public static EngineObject? Find(string name) => null;
+    private static readonly Dictionary<string, EngineObject> Made = [];
+
+    /// <summary>Null when there is none of that name. One that was destroyed is made again.</summary>
+    public static EngineObject? Find(string name)
+    {
+        if (Made.TryGetValue(name, out var made) && !made.IsDestroyed) return made;
+        return Make(name) is { } asset ? Made[name] = asset : null;
+    }
+
+    private static EngineObject? Make(string name) => name switch
+    {
+        "Lit" => new Shader(name, Text("Surface")),
+        "LitTransparent" => new Shader(name, $"#pragma blend alpha\n{Text("Surface")}"),
+        "Unlit" => new Shader(name, $"#define UNLIT\n{Text("Surface")}"),
+        "UnlitTransparent" => new Shader(name, $"#pragma blend alpha\n#define UNLIT\n{Text("Surface")}"),
+        "Sky" => new Shader(name, Text("Sky")),
+        "DefaultMaterial" => new Material(name),
+        "Square" => Squares(name, offset: 0, -Vector3.UnitZ),
+        "Cube" => Squares(name, offset: 0.5f,
+            Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ),
+        _ => null,
+    };
+
+    private static string Text(string shader)
+    {
+        using var reader = new StreamReader(typeof(Shader).Assembly.GetManifestResourceStream($"{shader}.glsl")!);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>A square of side one for each normal, at the offset along it.</summary>
+    private static Mesh Squares(string name, float offset, params Vector3[] normals)
+    {
+        Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        int[] triangles = [0, 1, 2, 0, 2, 3];
+        var mesh = new Mesh
+        {
+            Name = name,
+            Positions = [.. normals.SelectMany(_ => corners, Place)],
+            Normals = [.. normals.SelectMany(normal => Enumerable.Repeat(normal, corners.Length))],
+            Uvs = [.. normals.SelectMany(_ => corners)],
+            Indices = [.. normals.SelectMany((_, face) => triangles.Select(at => at + face * corners.Length))],
+        };
+        mesh.Apply();
+        return mesh;
+
+        Vector3 Place(Vector3 normal, Vector2 corner)
+        {
+            var up = normal.Y == 0 ? Vector3.UnitY : Vector3.UnitZ;
+            return normal * offset + Vector3.Cross(normal, up) * (corner.X - 0.5f) + up * (corner.Y - 0.5f);
+        }
+    }
 }

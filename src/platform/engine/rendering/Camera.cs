@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vistu;
 
 /// <summary>What a camera's picture starts from.</summary>
@@ -41,6 +43,9 @@ public sealed class Camera : ScenoBehaviour
 
     /// <summary>The first running camera whose object has the <see cref="MainTag"/>.</summary>
     public static Camera? Main => Running.Find(static camera => camera.Owner.Tag == MainTag);
+
+    /// <summary>Those that run; valid until one is enabled or disabled.</summary>
+    public static ReadOnlySpan<Camera> All => CollectionsMarshal.AsSpan(Running);
 
     public Rect PixelRect
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vistu;
 
 public enum LightKind { Directional, Point, Spot }
@@ -5,6 +7,8 @@ public enum LightKind { Directional, Point, Spot }
 /// <summary>Directional and spot lights shine along the transform's forward axis.</summary>
 public sealed class Light : ScenoBehaviour
 {
+    private static readonly List<Light> Running = [];
+
     public LightKind Kind;
     public Color Color = Color.White;
     public float Intensity = 1;
@@ -14,4 +18,11 @@ public sealed class Light : ScenoBehaviour
 
     /// <summary>The whole width of a spot light's cone, in degrees.</summary>
     public float ConeAngle = 30;
+
+    /// <summary>Those that run; valid until one is enabled or disabled.</summary>
+    public static ReadOnlySpan<Light> All => CollectionsMarshal.AsSpan(Running);
+
+    protected internal override void OnEnable() => Running.Add(this);
+
+    protected internal override void OnDisable() => Running.Remove(this);
 }

@@ -7,16 +7,25 @@ public sealed class Material : EngineObject, IAsset
     [Stored] private Dictionary<string, Picture?> _textures = [];
     [Stored] private List<string> _keywords = [];
 
+    private string? _variant;
+
+    /// <summary>The built-in lit shader when there is none.</summary>
+    public Shader? Shader;
+
     public Material(string name) => Name = name;
 
     public Material(Material original) : this(original.Name)
     {
         _values = new(original._values);
+        Shader = original.Shader;
         _textures = new(original._textures);
         _keywords = [.. original._keywords];
     }
 
     private Material() { }
+
+    /// <summary>The keywords that are on, in order and apart by spaces.</summary>
+    public string Variant => _variant ??= string.Join(' ', _keywords.Order(StringComparer.Ordinal));
 
     public bool Has(string name) => _values.ContainsKey(name) || _textures.ContainsKey(name);
 
@@ -41,6 +50,7 @@ public sealed class Material : EngineObject, IAsset
 
     public void SetKeyword(string keyword, bool on)
     {
+        _variant = null;
         while (_keywords.Contains(keyword)) _keywords.Remove(keyword);
         if (on) _keywords.Add(keyword);
     }

@@ -35,6 +35,9 @@ public sealed class Mesh : EngineObject, IAsset
 
     public Bounds Bounds { get; private set; }
 
+    /// <summary>Counts the changes that were applied.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Checks the arrays and measures the bounds.</summary>
     /// <exception cref="InvalidDataException">The arrays do not fit together.</exception>
     public void Apply()
@@ -54,6 +57,7 @@ public sealed class Mesh : EngineObject, IAsset
             Positions.Aggregate(Vector3.Min), Positions.Aggregate(Vector3.Max));
         Check(float.IsFinite(Vector3.Sum(bounds.Size)), "Positions must be finite");
         Bounds = bounds;
+        Version++;
     }
 
     void IAsset.CompleteLoading() => Apply();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vistu;
 
 /// <summary>
@@ -5,6 +7,8 @@ namespace Vistu;
 /// </summary>
 public abstract class Renderer : ScenoBehaviour
 {
+    private static readonly List<Renderer> Running = [];
+
     // The copies made for this renderer alone, which are destroyed with it.
     private readonly List<Material> _instances = [];
     [Stored] private Material?[] _materials = [];
@@ -33,6 +37,16 @@ public abstract class Renderer : ScenoBehaviour
 
         set => SharedMaterials = value;
     }
+
+    /// <summary>Those that run; valid until one is enabled or disabled.</summary>
+    public static ReadOnlySpan<Renderer> All => CollectionsMarshal.AsSpan(Running);
+
+    /// <summary>The shared materials, without a copy.</summary>
+    public ReadOnlySpan<Material?> MaterialsInUse => _materials;
+
+    protected internal override void OnEnable() => Running.Add(this);
+
+    protected internal override void OnDisable() => Running.Remove(this);
 
     internal override void CopySettingsFrom(Component original)
     {

@@ -1,0 +1,29 @@
+namespace Vistu.Desktop;
+
+/// <summary>What the driver holds for assets, each until its asset is destroyed or collected.</summary>
+internal sealed class GraphicsCache<TAsset, THeld>(Func<TAsset, THeld> make) : IDisposable
+    where TAsset : EngineObject
+    where THeld : IDisposable
+{
+    private readonly Dictionary<int, (WeakReference<TAsset> Asset, THeld Held)> _byId = [];
+
+    public THeld this[TAsset asset] =>
+        (_byId.TryGetValue(asset.Id, out var entry) ? entry : _byId[asset.Id] = (new(asset), make(asset))).Held;
+
+    public bool Holds(TAsset asset) => _byId.ContainsKey(asset.Id);
+
+    public void Sweep()
+    {
+        foreach (var (id, (reference, held)) in _byId)
+        {
+            if (reference.TryGetTarget(out var asset) && !asset.IsDestroyed) continue;
+            held.Dispose();
+            _byId.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, held) in _byId.Values) held.Dispose();
+    }
+}

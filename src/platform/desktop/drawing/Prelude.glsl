@@ -1,0 +1,54 @@
+#ifdef VERTEX
+#define BETWEEN out
+layout(location = 0) in vec3 Position;
+layout(location = 1) in vec3 Normal;
+layout(location = 2) in vec2 Uv;
+layout(location = 3) in vec2 SecondUv;
+layout(location = 4) in vec4 VertexColor;
+#else
+#define BETWEEN in
+out vec4 Result;
+#endif
+
+uniform mat4 ObjectToWorld, NormalToWorld;
+
+// Laid out as ViewValues is.
+layout(std140) uniform View
+{
+    mat4 WorldToClip;
+    vec3 CameraPosition;
+    int LightCount;
+    vec3 SkyTop;
+    float SkyAmbient;
+    vec4 SkyHorizon, SkyGround;
+    mat4 Lights[8];
+};
+
+vec3 ToLinear(vec3 color)
+{
+    return mix(color / 12.92, pow((max(color, 0.0) + 0.055) / 1.055, vec3(2.4)), step(0.04045, color));
+}
+
+vec3 SkyAlong(vec3 direction)
+{
+    return mix(SkyHorizon.rgb, direction.y > 0.0 ? SkyTop : SkyGround.rgb, sqrt(abs(direction.y)));
+}
+
+vec3 AmbientAlong(vec3 normal)
+{
+    return SkyAmbient * mix(mix(SkyGround.rgb, SkyTop, normal.y * 0.5 + 0.5), SkyHorizon.rgb, 0.4);
+}
+
+// A light's columns: colour; position and range (0 if directional); direction and the cosine of half its cone.
+vec3 LightAt(int index, vec3 place, out vec3 toLight)
+{
+    mat4 light = Lights[index];
+    toLight = -light[2].xyz;
+    if (light[1].w == 0.0) return light[0].rgb;
+
+    vec3 offset = light[1].xyz - place;
+    toLight = normalize(offset);
+    float fade = max(1.0 - length(offset) / light[1].w, 0.0);
+    float cone = clamp((dot(-toLight, light[2].xyz) - light[2].w) / (0.2 * (1.0 - light[2].w)), 0.0, 1.0);
+    return light[0].rgb * fade * fade * cone;
+}

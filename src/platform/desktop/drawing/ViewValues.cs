@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+
+namespace Vistu.Desktop;
+
+/// <summary>What every shader knows of the camera and the light, laid out as the block in Prelude.glsl.</summary>
+internal struct ViewValues
+{
+    private const int MostLights = 8;
+
+    /// <summary>OpenGL clips depth to -1..1.</summary>
+    private static readonly Matrix4x4 WidenDepth = Matrix4x4.Identity with { M33 = 2, M43 = -1 };
+
+    public Matrix4x4 WorldToClip;
+    public Vector3 CameraPosition;
+    public int LightCount;
+    public Color SkyTopAndAmbient, SkyHorizon, SkyGround;
+    public LightArray Lights;
+
+    public ViewValues(Camera camera)
+    {
+        var sky = Surroundings.CurrentSky;
+        WorldToClip = camera.WorldToView * camera.Projection * WidenDepth;
+        CameraPosition = camera.Transform.Position;
+        SkyTopAndAmbient = sky.Top.Linear with { A = sky.Ambient };
+        (SkyHorizon, SkyGround) = (sky.Horizon.Linear, sky.Ground.Linear);
+        foreach (var light in Light.All)
+            if (LightCount < MostLights) Lights[LightCount++] = Describe(light);
+    }
+
+    /// <summary>False when the box lies wholly outside one side of the view.</summary>
+    public readonly bool MaySee(Bounds box, in Matrix4x4 boxToWorld)
+    {
+        var axes = Matrix4x4.Transpose(boxToWorld * WorldToClip);
+        for (var side = 0; side < 6; side++)
+        {
+            var plane = axes[3] + axes[side / 2] * (side % 2 * 2 - 1);
+            var normal = plane.AsVector3();
+            if (Vector3.Dot(normal, box.Center) + Vector3.Dot(Vector3.Abs(normal), box.Extents) < -plane.W)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static Matrix4x4 Describe(Light light)
+    {
+        const float NoCone = -2;
+        var range = light.Kind == LightKind.Directional ? 0 : MathF.Max(light.Range, 1e-4f);
+        var cone = light.Kind == LightKind.Spot ? MathF.Cos(float.DegreesToRadians(light.ConeAngle) / 2) : NoCone;
+        return Matrix4x4.Create(
+            light.Color.Linear.ToVector() * light.Intensity,
+            new Vector4(light.Transform.Position, range), new Vector4(light.Transform.Forward, cone), default);
+    }
+
+    [InlineArray(MostLights)]
+    internal struct LightArray
+    {
+        private Matrix4x4 _first;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Vistu;
+
+public enum Blending { Opaque, Alpha, Add }
+
+/// <summary>Only an opaque pass writes depth.</summary>
+public readonly record struct ShaderPass(Blending Blending, bool IsTwoSided);
+
+/// <summary>One GLSL text for both stages of every pass, in the form that docs/shaders.md describes.</summary>
+public sealed class Shader : EngineObject, IAsset
+{
+    private readonly List<ShaderPass> _passes = [default];
+    private readonly Dictionary<string, Vector4> _defaults = [];
+
+    /// <exception cref="InvalidDataException">A directive is malformed.</exception>
+    public Shader(string name, string source)
+    {
+        (Name, Source) = (name, source);
+        ReadDirectives();
+    }
+
+    private Shader() { }
+
+    [Stored] public string Source { get; private set; } = "";
+
+    public IReadOnlyList<ShaderPass> Passes => _passes;
+
+    /// <summary>The value of a uniform that the material does not set.</summary>
+    public Vector4 DefaultOf(string uniform) => _defaults.GetValueOrDefault(uniform);
+
+    void IAsset.CompleteLoading() => ReadDirectives();
+
+    private void ReadDirectives()
+    {
+        foreach (var (index, line) in Source.Split('\n').Index())
+        {
+            var words = line.Split("//")[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words is ["#pragma", .. var directive] && !TryFollow(directive))
+                throw new InvalidDataException($"{Name}:{index + 1}: cannot follow '{line.Trim()}'");
+        }
+    }
+
+    private bool TryFollow(string[] directive)
+    {
+        switch (directive)
+        {
+            case ["next_pass"]:
+                _passes.Add(default);
+                return true;
+            case ["two_sided"]:
+                _passes[^1] = _passes[^1] with { IsTwoSided = true };
+                return true;
+            case ["blend", ("alpha" or "add") and var kind]:
+                _passes[^1] = _passes[^1] with { Blending = Enum.Parse<Blending>(kind, ignoreCase: true) };
+                return true;
+            case ["default", var name, .. { Length: >= 1 and <= 4 } numbers]:
+                var value = Vector4.Zero;
+                foreach (var (axis, text) in numbers.Index())
+                {
+                    if (!float.TryParse(text, CultureInfo.InvariantCulture, out var number)) return false;
+                    value[axis] = number;
+                }
+
+                _defaults[name] = value;
+                return true;
+            default:
+                return false;
+        }
+    }
+}

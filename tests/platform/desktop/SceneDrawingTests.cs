@@ -1,0 +1,83 @@
+namespace Lumarest.Tests;
+
+[Collection("SDL")]
+public sealed class SceneDrawingTests : DrawingTest
+{
+    private static readonly Vector3 Ahead = new(0, 0, 2);
+
+    [Fact]
+    public void The_nearest_front_face_on_a_visible_layer_is_seen()
+    {
+        var near = Square("Unlit", Color.Red, Ahead);
+        Square("Unlit", Color.Green, Ahead * 2);
+        Square("Unlit", Color.Blue, new Vector3(1.5f, 1.5f, 3)).Transform.LocalScale = new Vector3(-1, 1, 1);
+        AssertSeen(Color.Red, Ahead);
+        AssertSeen(Color.Blue, new Vector3(1.5f, 1.5f, 3));
+
+        (near.Node.Layer, Camera.CullingMask) = (3, 1);
+        AssertSeen(Color.Green, Ahead);
+
+        (near.Node.Layer, near.Transform.EulerAngles) = (0, new Vector3(0, 180, 0));
+        AssertSeen(Color.Green, Ahead);
+    }
+
+    [Fact]
+    public void Transparent_surfaces_blend_from_far_to_near_in_linear_light()
+    {
+        Square("UnlitTransparent", Color.Red with { A = 0.5f }, Ahead);
+        Square("UnlitTransparent", Color.Green with { A = 0.5f }, Ahead * 2);
+        AssertSeen(new Color(0.735f, 0.537f, 0), Ahead);
+    }
+
+    [Fact]
+    public void Lights_and_a_keyword_brighten_a_surface_before_the_sky()
+    {
+        new Scenode().AddComponent<Surroundings>().Sky = new() { Top = Color.Blue, Horizon = Color.Blue, Ambient = 0 };
+        Camera.ClearMode = ClearMode.Sky;
+        var material = Square("Lit", Color.Red, Ahead).SharedMaterials[0]!;
+        material.SetFloat("Roughness", 1);
+        material.SetColor("EmissionColor", Color.Green);
+        AssertSeen(Color.Blue, new Vector3(0, 1, 2));
+        AssertSeen(Color.Black, Ahead);
+
+        material.SetKeyword("EMISSION", true);
+        AssertSeen(Color.Green, Ahead);
+
+        new Scenode().AddComponent<Light>().Color = Color.Red;
+        AssertSeen(Color.Yellow, Ahead);
+    }
+
+    [Fact]
+    public void An_overlay_covers_nearer_things_and_a_target_texture_can_be_shown()
+    {
+        var shown = Square("Unlit", Color.White, Ahead).SharedMaterials[0]!;
+        var other = new Scenode().AddComponent<Camera>();
+        (other.Order, other.CullingMask, other.TargetTexture) = (-1, 0, new RenderTexture(8, 8));
+        (other.ClearMode, other.BackgroundColor) = (ClearMode.Color, Color.Grey);
+        shown.SetTexture("BaseTexture", other.TargetTexture);
+        AssertSeen(Color.Grey, Ahead);
+
+        Square("Unlit", Color.Green, Ahead * 2).Node.Layer = 1;
+        (other.IsOverlay, other.CullingMask, other.TargetTexture, Camera.Overlays) = (true, 2, null, [other]);
+        AssertSeen(Color.Green, Ahead);
+    }
+
+    [Fact]
+    public void A_shader_that_does_not_compile_is_logged_once_and_draws_in_magenta()
+    {
+        Square("Unlit", Color.Red, Ahead).SharedMaterials[0]!.Shader = new Shader("broken", "\n\nnonsense here;");
+        Step();
+        AssertSeen(new Color(1, 0, 1), Ahead);
+        Assert.Contains(":3", TakeError("'broken'"));
+    }
+
+    private static MeshRenderer Square(string shader, Color color, Vector3 position)
+    {
+        var material = new Material(shader) { Shader = (Shader)BuiltInAssets.Find(shader)! };
+        material.SetColor("BaseColor", color);
+        var renderer = new Scenode().AddComponent<MeshRenderer>();
+        (renderer.Mesh, renderer.SharedMaterials) = ((Mesh)BuiltInAssets.Find("Square")!, [material]);
+        renderer.Transform.Position = position;
+        return renderer;
+    }
+}

@@ -1,0 +1,42 @@
+using SkiaSharp;
+using Vistu.Desktop;
+
+namespace Lumarest.Tests;
+
+/// <summary>Draws with OpenGL through a camera at the origin. A subclass belongs in the "SDL" collection.</summary>
+public abstract class DrawingTest : EngineTest
+{
+    private const int Side = 64;
+
+    private readonly Window _window;
+    private readonly FrameRenderer _renderer;
+
+    protected DrawingTest()
+    {
+        _window = Window.OpenOffscreen(Side, Side, Device);
+        _renderer = new FrameRenderer(_window);
+        Camera = new Scenode().AddComponent<Camera>();
+        Camera.ClearMode = ClearMode.Color;
+    }
+
+    protected Camera Camera { get; }
+
+    public override void Dispose()
+    {
+        _renderer.Dispose();
+        _window.Dispose();
+        base.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Draws a frame and compares the pixel at which the camera sees the point.</summary>
+    protected void AssertSeen(Color expected, Vector3 point)
+    {
+        Step();
+        using var picture = SKBitmap.Decode(_renderer.LastFrameToPng());
+        var at = Camera.WorldToScreen(point);
+        var pixel = (SKColorF)picture.GetPixel((int)at.X, Side - 1 - (int)at.Y);
+        var seen = new Color(pixel.Red, pixel.Green, pixel.Blue);
+        Assert.True((seen - expected).ToVector().Length() < 0.04f, $"Expected {expected}, saw {seen}.");
+    }
+}
