@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tweening;
+using Tweening.Core;
 using Vistu;
 using Vistu.SceneLoading;
 using Vistu.Signals;
@@ -12,6 +14,8 @@ using Vistu.Signals;
     typeof(LuaBehaviourEx.LuaMethodObject),
     typeof(LuaBehaviourEx.LuaMethodFloat),
     typeof(LuaBehaviourEx.LuaMethodObjectObject),
+    typeof(LMTweener.TweenCompleteHandle),
+    typeof(LMTweener.TweenDelayFinishedHandle),
 
     // The class library
     typeof(Action),
@@ -38,9 +42,28 @@ using Vistu.Signals;
     typeof(Action<Vector3>),
     typeof(Action<Rect>),
     typeof(Action<Color>),
+    typeof(Action<Tween>),
     typeof(Action<bool, double>),
     typeof(Action<bool, double, bool>),
     typeof(Action<Vector2, Vector2>),
+
+    // Tweens
+    typeof(TweenHandler),
+    typeof(TweenHandler<int>),
+    typeof(Getter<float>), typeof(Setter<float>),
+    typeof(Getter<double>), typeof(Setter<double>),
+    typeof(Getter<int>), typeof(Setter<int>),
+    typeof(Getter<uint>), typeof(Setter<uint>),
+    typeof(Getter<long>), typeof(Setter<long>),
+    typeof(Getter<ulong>), typeof(Setter<ulong>),
+    typeof(Getter<string>), typeof(Setter<string>),
+    typeof(Getter<Vector2>), typeof(Setter<Vector2>),
+    typeof(Getter<Vector3>), typeof(Setter<Vector3>),
+    typeof(Getter<Vector4>), typeof(Setter<Vector4>),
+    typeof(Getter<Quaternion>), typeof(Setter<Quaternion>),
+    typeof(Getter<Color>), typeof(Setter<Color>),
+    typeof(Getter<Rect>), typeof(Setter<Rect>),
+    typeof(Getter<RectOffsets>), typeof(Setter<RectOffsets>),
 
     // The engine
     typeof(Listener),

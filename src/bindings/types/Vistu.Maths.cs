@@ -13,6 +13,9 @@ internal static partial class Vistu_RandomNumbersWrap;
     "X", "Y", "Width", "Height", "Size", "Min", "Max", "Center")]
 internal static partial class Vistu_RectWrap;
 
+[ScriptClass(typeof(RectOffsets), "New", "Left", "Right", "Top", "Bottom")]
+internal static partial class Vistu_RectOffsetsWrap;
+
 [ScriptClass(typeof(Curve), "Linear", "Smooth", "SetKey", "Evaluate", "New", "Wrap")]
 internal static partial class Vistu_CurveWrap;
 

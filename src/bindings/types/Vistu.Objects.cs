@@ -1,3 +1,4 @@
+using Tweening;
 using Vistu;
 using Vistu.SceneLoading;
 
@@ -17,14 +18,20 @@ internal static partial class Vistu_ScenoBehaviourWrap;
 [ScriptClass(typeof(Transform), "PointToWorld", "PointToLocal", "DirectionToWorld", "DirectionToLocal", "Move",
     "Rotate", "RotateAround", "LookAt", "GetChild", "FindChild", "IsWithin", "SetParent",
     "LocalPosition", "LocalRotation", "LocalScale", "LocalEulerAngles", "Position", "Rotation", "EulerAngles",
-    "WorldScale", "Right", "Up", "Forward", "Parent", "Root", "ChildCount", "SiblingIndex")]
+    "WorldScale", "Right", "Up", "Forward", "Parent", "Root", "ChildCount", "SiblingIndex",
+    "KillTweens", "TweenPosition", "TweenPositionX", "TweenPositionY", "TweenPositionZ", "TweenLocalPosition",
+    "TweenLocalPositionX", "TweenLocalPositionY", "TweenLocalPositionZ", "TweenScale", "TweenScaleX", "TweenScaleY",
+    "TweenScaleZ", "TweenRotation", "TweenLocalRotation", "TweenEulerAngles", "TweenLocalEulerAngles", "TweenPath",
+    "TweenLocalPath", With = typeof(TransformTweens))]
 internal static partial class Vistu_TransformWrap;
 
 [ScriptEnum(typeof(Space))]
 internal static partial class Vistu_SpaceWrap;
 
 [ScriptClass(typeof(RectTransform), "SetSize", "SetInsetFromEdge", "GetWorldCorners",
-    "Rect", "AnchorMin", "AnchorMax", "Pivot", "AnchoredPosition", "SizeDelta", "OffsetMin", "OffsetMax")]
+    "Rect", "AnchorMin", "AnchorMax", "Pivot", "AnchoredPosition", "SizeDelta", "OffsetMin", "OffsetMax",
+    "TweenAnchoredPosition", "TweenAnchoredPositionX", "TweenAnchoredPositionY", "TweenPivot", "TweenPivotX",
+    "TweenPivotY", "TweenSizeDelta", With = typeof(TransformTweens))]
 internal static partial class Vistu_RectTransformWrap;
 
 [ScriptEnum(typeof(RectTransform.Axis))]

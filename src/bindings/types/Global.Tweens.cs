@@ -1,0 +1,11 @@
+[ScriptLibrary(typeof(LMTweenerUtil), "ValueTo", "Vector2To", "Vector3To", "RectTo", "ColorTo", "DelayValueTo",
+    "DelayVector2To", "DelayVector3To", "DelayRectTo", "DelayColorTo", "DoKillDelay", "DoKill", "TweenViaChild",
+    "DOLocalMove", "DOLocalMoveX", "DOLocalMoveY", "DOLocalMoveZ", "DOMove", "DOMoveX", "DOMoveY", "DOMoveZ", "DOScale",
+    "DOScaleX", "DOScaleY", "DOScaleZ", "DOAnchorPos", "DOAnchorPosX", "DOAnchorPosY", "tweenSceno")]
+internal static partial class LMTweenerUtilWrap;
+
+[ScriptClass(typeof(LMTweener), "OnAwake", "OnStart", "PlayForward", "PlayForwardDelay", "PlayReverse",
+    "PlayReverseDelay", "SetAlpha", "Stop", "Pause", "Play", "isEditorDisabled", "style", "ease", "delay", "duration",
+    "IsStartRun", "IsEableRun", "IsResetWhenDisable", "onFinished", "onDelayFinished", "TweenDelayFinishedHandle",
+    "TweenCompleteHandle")]
+internal static partial class LMTweenerWrap;
