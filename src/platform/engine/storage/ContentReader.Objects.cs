@@ -30,7 +30,8 @@ public sealed partial class ContentReader
 
     private void ReadHierarchies(IEnumerable<(JsonElement Json, string At)> roots)
     {
-        foreach (var (json, at) in roots) _roots.Add(ReadObject(json, at, parent: null, inherited: []));
+        foreach (var (json, at) in roots)
+            Attempt(at, () => _roots.Add(ReadObject(json, at, parent: null, inherited: [])));
         foreach (var (component, json, at) in _unfilled)
         {
             _current = component.Owner;
@@ -114,7 +115,8 @@ public sealed partial class ContentReader
     private void AddChildren(Scenode node, JsonElement json, string at)
     {
         List<Scenode> inherited = [.. node.Transform.ChildList.Select(child => child.Owner)];
-        foreach (var child in Items(json, at)) ReadObject(child.Json, child.At, node.Transform, inherited);
+        foreach (var child in Items(json, at))
+            Attempt(child.At, () => ReadObject(child.Json, child.At, node.Transform, inherited));
     }
 
     /// <summary>A path begins with the name of a root, or with "." for the object that has the field.</summary>
