@@ -1,0 +1,102 @@
+using static Quorv.Framework.Network.HttpDownloader;
+
+namespace Quorv.Framework.Network;
+
+/// <summary>One file of an <see cref="HttpDownloadManager"/>, with those who wait for it.</summary>
+internal sealed class TaskExecuter : IComparable<TaskExecuter>
+{
+    private const int UrgentThreads = 2, UrgentRetries = 6;
+
+    private readonly HttpDownloader _downloader;
+    private readonly DownloadArg _arg;
+    private Func<string, ErrorType, bool>? _callback;
+    private long _wasteTaken;
+
+    // A worker writes the result and then the state, so whoever sees the state Finish sees the result.
+    private volatile TaskState _state;
+
+    public TaskExecuter(IEnumerable<string> urls, long size, string? md5, string destPath, int priority)
+    {
+        _arg = new DownloadArg(DownloadType.WholeFile)
+        {
+            sourceUrls = [.. urls],
+            targetSize = size,
+            md5 = md5,
+            destPath = destPath,
+            callback = result =>
+            {
+                IsSuccess = result;
+                _state = TaskState.Finish;
+            },
+        };
+        _downloader = new HttpDownloader(_arg);
+        Priority = priority;
+    }
+
+    public enum TaskType { Normal, Urgent, Normal2Urgent }
+
+    public enum TaskState { None, Downloading, Finish }
+
+    public string DestPath => _arg.destPath;
+
+    public string? MD5 => _arg.md5;
+
+    public TaskType Type { get; private set; }
+
+    public TaskState State => _state;
+
+    public bool IsSuccess { get; private set; }
+
+    /// <summary>The key of the queue, so it must not change while the task is queued.</summary>
+    public int Priority { get; private set; }
+
+    public bool IsNormal => Type == TaskType.Normal;
+
+    public int ThreadCost => IsNormal ? 1 : UrgentThreads;
+
+    public bool HasSubscribers => _callback is not null;
+
+    public bool IsStopping => _downloader.IsAbort && _downloader.IsAborting;
+
+    public ErrorType Error => _downloader.TopPriorityError;
+
+    /// <summary>The bytes of its latest start that count as progress.</summary>
+    public long Received => Type == TaskType.Urgent ? 0 : _downloader.TotalReceived;
+
+    /// <summary>The highest priority comes first.</summary>
+    public int CompareTo(TaskExecuter? other) => -Priority.CompareTo(other?.Priority);
+
+    public void Subscribe(Func<string, ErrorType, bool>? callback) => _callback += callback;
+
+    public void Start(bool isSpeedLimited)
+    {
+        if (IsNormal) _downloader.EnableSpeedLimit(isSpeedLimited);
+        _state = TaskState.Downloading;
+        _downloader.StartDownLoad();
+    }
+
+    public void Abort() => _downloader.Abort();
+
+    public void Promote(int priority)
+    {
+        (Type, Priority) = (TaskType.Normal2Urgent, priority);
+        _downloader.SetThreadLimit(UrgentThreads);
+        _downloader.SetIsMultiThread(true);
+        _downloader.EnableSpeedLimit(false);
+        _downloader.SetOverrideRetryCountLimit(UrgentRetries);
+    }
+
+    /// <summary>The bytes that were fetched in vain since the last call.</summary>
+    public long TakeWaste()
+    {
+        var fresh = _downloader.TotalWasted - _wasteTaken;
+        _wasteTaken += fresh;
+        return fresh;
+    }
+
+    public void Report()
+    {
+        foreach (var subscriber in Delegate.EnumerateInvocationList(_callback))
+            if (subscriber(Path.GetFileName(DestPath), Error)) _callback -= subscriber;
+    }
+}
