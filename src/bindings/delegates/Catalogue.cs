@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tweening;
 using Tweening.Core;
+using Quorv.Framework.Asset;
 using Vistu;
 using Vistu.SceneLoading;
 using Vistu.Signals;
@@ -14,6 +15,7 @@ using Vistu.Signals;
     typeof(LuaBehaviourEx.LuaMethodObject),
     typeof(LuaBehaviourEx.LuaMethodFloat),
     typeof(LuaBehaviourEx.LuaMethodObjectObject),
+    typeof(AssetManager.LoadAssetHandler),
     typeof(LMTweener.TweenCompleteHandle),
     typeof(LMTweener.TweenDelayFinishedHandle),
 
@@ -29,7 +31,10 @@ using Vistu.Signals;
     typeof(Action<string>),
     typeof(Func<bool>),
     typeof(Action<EngineObject, object>),
+    typeof(Action<Operation>),
+    typeof(Action<IAssetRef, object>),
     typeof(Action<bool, float, object>),
+    typeof(Action<double, double, double, SubpackageState, SubpackageError>),
     typeof(Action<Exception>),
     typeof(Action<int, LuaByteBuffer>),
     typeof(Action<string, EngineObject, object, object>),

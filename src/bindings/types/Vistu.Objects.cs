@@ -46,7 +46,7 @@ internal static partial class Vistu_LayersWrap;
 [ScriptClass(typeof(Scene), "GetRoots", "Name", "IsLoaded")]
 internal static partial class Vistu_SceneLoading_SceneWrap;
 
-[ScriptLibrary(typeof(Scenes), "GetLoaded", "FindLoaded", "Load", "Unload", "Move",
+[ScriptLibrary(typeof(Scenes), "GetLoaded", "FindLoaded", "Load", "LoadAsync", "Unload", "UnloadAsync", "Move",
     "Active", "SceneLoaded", "SceneUnloaded", "ActiveSceneChanged")]
 internal static partial class Vistu_SceneLoading_ScenesWrap;
 

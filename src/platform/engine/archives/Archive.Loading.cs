@@ -4,13 +4,18 @@ namespace Vistu;
 
 public sealed partial class Archive
 {
-    /// <summary>The scene of that name in the archive that was opened last.</summary>
-    internal static (Archive Archive, ArchiveEntry Entry)? FindScene(string name)
+    /// <summary>The scene of that path or, failing that, of that name, in the archive that was opened last.</summary>
+    internal static (Archive Archive, ArchiveEntry Entry)? FindScene(string pathOrName)
     {
-        foreach (var archive in Enumerable.Reverse(Opened))
-            foreach (var entry in archive.File.Entries)
-                if (entry.IsScene && Scenes.NameIn(entry.Path) == name) return (archive, entry);
-        return null;
+        return Find(entry => entry.Path == pathOrName) ?? Find(entry => entry.SceneName == Scenes.NameIn(pathOrName));
+
+        static (Archive, ArchiveEntry)? Find(Predicate<ArchiveEntry> matches)
+        {
+            foreach (var archive in Enumerable.Reverse(Opened))
+                foreach (var entry in archive.File.Entries)
+                    if (entry.IsScene && matches(entry)) return (archive, entry);
+            return null;
+        }
     }
 
     private (Archive Archive, ArchiveEntry Entry)? FindReferenced(string path)

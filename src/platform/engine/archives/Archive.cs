@@ -48,6 +48,8 @@ public sealed partial class Archive : EngineObject
 
     public string[] GetPaths() => [.. File.Entries.Select(entry => entry.Path)];
 
+    public bool Contains(string path) => _byPath.ContainsKey(path);
+
     /// <param name="name">The asset's path, or the file name in it.</param>
     /// <returns>Null when the archive has no asset of that name and type.</returns>
     /// <exception cref="ContentException">The asset is damaged, or something that it refers to is missing.</exception>

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
+using Vistu.SceneLoading;
 
 namespace Vistu;
 
@@ -12,6 +13,8 @@ public sealed record ArchiveItem(string Path, string Type, StoredDocument Docume
 internal sealed record ArchiveEntry(string Path, string Type, string[] References, Block Json, Block Binary)
 {
     public bool IsScene => Type == ContentReader.SceneType;
+
+    public string SceneName => Scenes.NameIn(System.IO.Path.GetFileName(Path));
 }
 
 /// <summary>

@@ -44,21 +44,19 @@ public abstract class Operation : WaitInstruction
     public string? Error => _isDone ? _failure?.Message : null;
 
     /// <summary>Does whatever is left inside this call, listeners included.</summary>
-    public void Finish()
+    public void Finish() => End(() =>
     {
-        if (_isFinishing) return;
-        _isFinishing = true;
-
-        OperationQueue.Remove(this);
         EnsurePrepared();
         if (_failure is null) Attempt(Complete);
         if (_failure is ContentException) Log.Error(_failure.Message);
         else if (_failure is not null) Log.Exception(_failure);
+    });
 
-        (_isDone, _progress) = (true, 1);
-        Guard.Raise(_completed, listener => listener(this));
-        _completed = null;
-    }
+    /// <summary>Unless it is too late, ends it without effect and with an error that is not logged.</summary>
+    public void Cancel() => End(() =>
+    {
+        lock (_preparing) (_isPrepared, _failure) = (true, new OperationCanceledException());
+    });
 
     /// <summary>On any thread; it waits while another is at it.</summary>
     internal void EnsurePrepared()
@@ -81,6 +79,18 @@ public abstract class Operation : WaitInstruction
     private protected abstract void Complete();
 
     private protected void ReportPrepared(float share) => _progress = share * PreparedShare;
+
+    private void End(Action lastWork)
+    {
+        if (_isFinishing) return;
+        _isFinishing = true;
+
+        OperationQueue.Remove(this);
+        lastWork();
+        (_isDone, _progress) = (true, 1);
+        Guard.Raise(_completed, listener => listener(this));
+        _completed = null;
+    }
 
     private void Attempt(Action work)
     {

@@ -5,12 +5,12 @@ namespace Vistu.SceneLoading;
 /// <param name="ReadAhead">What can be done before that on another thread; it reports how far it is.</param>
 internal sealed record SceneSource(string Name, Action Fill, Action<Action<float>>? ReadAhead = null)
 {
-    public static SceneSource? InArchives(string name)
+    public static SceneSource? InArchives(string pathOrName)
     {
-        if (Archive.FindScene(name) is not var (archive, entry)) return null;
+        if (Archive.FindScene(pathOrName) is not var (archive, entry)) return null;
 
         var load = new Archive.AssetLoad();
         load.Plan(archive, entry);
-        return new SceneSource(name, () => load.FillScene(archive, entry), load.ReadAhead);
+        return new SceneSource(entry.SceneName, () => load.FillScene(archive, entry), load.ReadAhead);
     }
 }

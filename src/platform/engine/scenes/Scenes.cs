@@ -126,7 +126,7 @@ public static partial class Scenes
     }
 
     private static SceneSource? Find(string name) =>
-        Known.TryGetValue(name, out var fill) ? new SceneSource(name, fill) : SceneSource.InArchives(NameIn(name));
+        Known.TryGetValue(name, out var fill) ? new SceneSource(name, fill) : SceneSource.InArchives(name);
 
     private static SceneSource? Find(int index) =>
         index >= 0 && index < Known.Count ? Find(Known.GetAt(index).Key) : null;

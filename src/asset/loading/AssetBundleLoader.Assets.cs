@@ -1,0 +1,81 @@
+using static Quorv.Framework.Asset.BundleAssetLoadTask;
+
+namespace Quorv.Framework.Asset;
+
+// Loading assets.
+public sealed partial class AssetBundleLoader
+{
+    private readonly Dictionary<string, BundleAssetLoadTask> _assetLoadTaskDict = new(256);
+
+    public IAssetRef? LoadAsset(string path, Type type)
+    {
+        if (_cachedAssetDict.TryGetValue(path, out var assetRef)) return assetRef;
+        if (!AssetBundleUtils.TryGetAssetBundleName(path, out var bundleName, out var assetName))
+        {
+            Log.Error($"AssetFromBundleLoader:Not Found asset: {path}");
+            return null;
+        }
+
+        if (_assetLoadTaskDict.TryGetValue(path, out var task))
+        {
+            task.Priority = LoadPriority.Immediately;
+            FinishOpening(task.BundleRef.BundleName);
+            CheckAssetLoadTask();
+            return task.Result;
+        }
+
+        assetRef = LoadBundle(bundleName).LoadAssetRef(path, assetName, type);
+        return assetRef is null ? null : _cachedAssetDict[path] = assetRef;
+    }
+
+    public void LoadAssetAsync(string path, Type type, Action<IAssetRef?, object?>? callback, object? param) =>
+        _LoadAssetAsync(path, type, callback, param, LoadPriority.Normal);
+
+    public void LoadAssetUrgent(string path, Type type, Action<IAssetRef?, object?>? callback, object? param) =>
+        _LoadAssetAsync(path, type, callback, param, LoadPriority.High);
+
+    private void _LoadAssetAsync(
+        string path, Type type, Action<IAssetRef?, object?>? callback, object? param, LoadPriority priority)
+    {
+        if (_cachedAssetDict.TryGetValue(path, out var cached))
+        {
+            callback?.Invoke(cached, param);
+            return;
+        }
+
+        if (!AssetBundleUtils.TryGetAssetBundleName(path, out var bundleName, out var assetName))
+        {
+            Log.Error($"not found asset: {path}");
+            callback?.Invoke(null, param);
+            return;
+        }
+
+        if (!_assetLoadTaskDict.TryGetValue(path, out var task))
+            task = _assetLoadTaskDict[path] = new(path, assetName, type, CreateBundleRef(bundleName));
+        task.Priority = priority;
+        if (callback is not null) task.AddCallback(callback, param);
+        if (task.BundleRef.IsIn(_cachedBundleDict)) task.StartReading();
+    }
+
+    private void CheckAssetLoadTask()
+    {
+        if (_assetLoadTaskDict.Count == 0) return;
+
+        using var pendingLease = ListPool<BundleAssetLoadTask>.Rent(out var pending);
+        using var completeLease = ListPool<BundleAssetLoadTask>.Rent(out var complete);
+        pending.AddRange(_assetLoadTaskDict.Values);
+        foreach (var task in pending)
+        {
+            if (task.BundleRef.IsIn(_loadingBundleDict) || !task.Advance()) continue;
+            if (!_assetLoadTaskDict.Remove(task.AssetPath)) continue;
+
+            complete.Add(task);
+            if (task.Result is not { } assetRef || !task.BundleRef.IsIn(_cachedBundleDict)) continue;
+
+            task.BundleRef.AddBundleAssetRef(assetRef);
+            _cachedAssetDict[task.AssetPath] = assetRef;
+        }
+
+        foreach (var task in complete) task.ExecuteCallBack();
+    }
+}

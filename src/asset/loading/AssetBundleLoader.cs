@@ -1,0 +1,62 @@
+using Quorv.Core;
+
+namespace Quorv.Framework.Asset;
+
+/// <summary>
+/// Loads assets and scenes out of bundles, which it opens with their dependencies and keeps while they are held. Main
+/// thread only. A callback may call it again, so none runs while a table is being walked or is half changed.
+/// </summary>
+public sealed partial class AssetBundleLoader : IResourceLoader
+{
+    private const string NoDownloadService = "DownloadService is Null.";
+
+    private readonly Dictionary<string, BundleRef> _cachedBundleDict = new(512);
+    private readonly Dictionary<string, BundleAssetRef> _cachedAssetDict = new(1024);
+    private readonly DefaultBundleCollector _bundleGcStrategy;
+
+    /// <summary>It runs in every frame from then on.</summary>
+    public AssetBundleLoader(AssetBundleLoaderSetting setting)
+    {
+        _bundleGcStrategy = new DefaultBundleCollector(setting.defaultBundleCollectorSetting);
+        QuorvCore.Instance.RegisterUpdate(Update);
+    }
+
+    public void UnloadAsset()
+    {
+        _bundleGcStrategy.CollectAll(_cachedBundleDict, _cachedAssetDict);
+        Archive.UnloadUnusedAssets();
+    }
+
+    public void UnloadAll(bool unloadAllLoadedObjects)
+    {
+        // What is being read from these bundles is read to its end first, and handed over in the next update.
+        foreach (var task in _assetLoadTaskDict.Values.ToArray())
+            if (task.BundleRef.IsIn(_cachedBundleDict)) task.FinishReading();
+
+        BundleRef[] bundles = [.. _cachedBundleDict.Values];
+        _cachedBundleDict.Clear();
+        _cachedAssetDict.Clear();
+        foreach (var bundle in bundles) bundle.UnloadBundle(unloadAllLoadedObjects);
+    }
+
+    public void DownloadSubpackage(
+        int maxDownloadingTask,
+        Action<double, double, double, SubpackageState, SubpackageError>? callback,
+        double limitSpeed) => Log.Warning(NoDownloadService);
+
+    public bool IsSubpackageReady()
+    {
+        Log.Warning(NoDownloadService);
+        return true;
+    }
+
+    // In this order, a bundle's assets start loading in the frame in which it opens, and what their callbacks do not
+    // retain is gone at the end of the update.
+    private void Update()
+    {
+        CheckBundleLoadTask();
+        CheckAssetLoadTask();
+        CheckSceneLoadTask();
+        _bundleGcStrategy.Collect(_cachedBundleDict, _cachedAssetDict);
+    }
+}

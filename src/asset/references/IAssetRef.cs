@@ -1,0 +1,16 @@
+namespace Quorv.Framework.Asset;
+
+/// <summary>
+/// A loaded asset, shared by everyone who asked for its path. It comes unretained: whoever keeps the asset retains it
+/// before the loader's next update, and releases it later.
+/// </summary>
+public interface IAssetRef
+{
+    int RefCount { get; }
+
+    EngineObject? AssetObject { get; }
+
+    void Retain();
+
+    void Release();
+}

@@ -1,0 +1,8 @@
+namespace Quorv.Framework.Asset;
+
+public interface IBundleRef
+{
+    void Retain();
+
+    void Release();
+}
