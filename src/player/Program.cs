@@ -2,7 +2,10 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using Lumarest.Player;
 
-var root = new Command("lumarest", "A 3D player driven by Lua.") { new HelpOption(), new PlayCommand() };
+var root = new Command("lumarest", "A 3D player driven by Lua.")
+{
+    new HelpOption(), new PlayCommand(), new ServeCommand(),
+};
 
 // Without this, a file name that begins with "@" would be read as a file of more options.
 var request = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });

@@ -10,12 +10,11 @@ public class BuildIdTests
         using var folder = new TemporaryFolder();
         var assembly = folder.Write("bin/Vistu.dll", "code");
         var package = folder.WriteZip("app.zip", ("assets/a", "one"));
-        string IdWith(string? package) => BuildId.Of(folder["bin"], package);
+        string IdWith(string package) => BuildId.Of(folder["bin"], package);
         var id = IdWith(package);
 
         Assert.Equal(id, IdWith(folder.WriteZip("copy.zip", ("assets/a", "one"))));
         Assert.NotEqual(id, IdWith(folder.WriteZip("app.zip", ("assets/a", "two"))));
-        Assert.NotEqual(id, IdWith(null));
 
         File.SetLastWriteTimeUtc(assembly, ManualClock.Start.UtcDateTime);
         Assert.NotEqual(id, IdWith(folder["copy.zip"]));

@@ -41,11 +41,12 @@ public sealed class PlayCommandTests : IDisposable
     [Theory]
     [InlineData(ProcessSignal.Terminate)]
     [InlineData(ProcessSignal.Interrupt)]
-    public void A_headless_run_loads_nothing_for_drawing_and_a_signal_ends_it_in_order(ProcessSignal signal)
+    public void A_headless_run_loads_only_what_it_needs_and_a_signal_ends_it_in_order(ProcessSignal signal)
     {
         using var player = new PlayerProcess(_folder, ["--headless"], probe: typeof(Reporter));
         player.Errors.TakeUntil("start Desktop");
-        Assert.DoesNotMatch(@"SDL3|libE?GL|Silk\.NET|SkiaSharp", File.ReadAllText($"/proc/{player.Id}/maps"));
+        var loaded = File.ReadAllText($"/proc/{player.Id}/maps");
+        Assert.DoesNotMatch(@"SDL3|libE?GL|Silk\.NET|SkiaSharp|AspNetCore|Lumarest\.Packer", loaded);
 
         player.Send(signal);
 
@@ -71,6 +72,7 @@ public sealed class PlayCommandTests : IDisposable
     [InlineData("--size 99999x10", 2, "'99999x10'")]
     [InlineData("--frames 0", 2, "--frames")]
     [InlineData("--platform 1", 2, "desktop or android")]
+    [InlineData("--mode 1", 2, "skyloom or travel")]
     [InlineData("--unknown", 2, "--unknown")]
     [InlineData("--package /no/app.zip", 1, "package /no/app.zip")]
     [InlineData("--package /etc/passwd", 1, "package /etc/passwd")]

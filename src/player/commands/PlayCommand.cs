@@ -1,15 +1,15 @@
 using System.CommandLine;
-using System.Globalization;
-using static System.Environment;
+using Lumarest.Launcher;
+using static Lumarest.Player.Parameters;
 
 namespace Lumarest.Player;
 
 internal sealed class PlayCommand : Command
 {
-    private const string AnyPath = "a path";
+    private const string Modes = "sandbox, museum, epochwell, skyloom or travel";
 
     private readonly Option<string?> _package = Define(
-        "--package", "FILE", "The application package, a zip.", AnyPath, ParsePath);
+        "--package", "FILE", "The application package, a zip (default: the samples).", AnyPath, ParsePath);
 
     private readonly Option<string?> _data = Define(
         "--data", "DIR", "The persistent-data folder (default: under XDG_DATA_HOME).", AnyPath, ParsePath);
@@ -19,6 +19,9 @@ internal sealed class PlayCommand : Command
 
     private readonly Option<string?> _host = Define(
         "--host", "stdio", "Speak host lines on standard input and output.", "stdio", ParseHost);
+
+    private readonly Option<SceneMode?> _mode = Define(
+        "--mode", "NAME", $"The scene mode to launch: {Modes}.", Modes, ParseMode);
 
     private readonly Option<(int, int)?> _size = Define(
         "--size", "WxH", "The size of the window.", $"WxH with sides from 1 to {Screen.LargestSide}", ParseSize);
@@ -33,30 +36,10 @@ internal sealed class PlayCommand : Command
 
     public PlayCommand() : base("play", "Play an application package.")
     {
-        Option[] options = [_package, _data, _platform, _host, _size, _headless, _frames, _screenshot];
+        Option[] options = [_package, _data, _platform, _host, _mode, _size, _headless, _frames, _screenshot];
         foreach (var option in options) Add(option);
         SetAction(request => Playback.Run(Read(request)));
     }
-
-    private static string DefaultDataFolder => Path.Combine(
-        GetFolderPath(SpecialFolder.LocalApplicationData, SpecialFolderOption.DoNotVerify), "lumarest");
-
-    /// <param name="parse">Gives null for a text that is not what the option <paramref name="takes"/>.</param>
-    private static Option<T> Define<T>(
-        string name, string valueName, string description, string takes, Func<string, T> parse) => new(name)
-        {
-            HelpName = valueName,
-            Description = description,
-            CustomParser = result =>
-            {
-                var text = result.Tokens[0].Value;
-                var value = parse(text);
-                if (value is null) result.AddError($"{name} takes {takes}, not '{text}'");
-                return value;
-            },
-        };
-
-    private static string? ParsePath(string text) => text is "" or ['-', '-', ..] ? null : Path.GetFullPath(text);
 
     private static string? ParseHost(string text) => text == "stdio" ? text : null;
 
@@ -67,8 +50,10 @@ internal sealed class PlayCommand : Command
         _ => null,
     };
 
-    private static int? ParseCount(string text) =>
-        int.TryParse(text, NumberStyles.None, null, out var count) && count > 0 ? count : null;
+    private static SceneMode? ParseMode(string text) =>
+        text.All(char.IsAsciiLetterLower) && Enum.TryParse(text, ignoreCase: true, out SceneMode mode) ? mode : null;
+
+    private static int? ParseCount(string text) => ParseWhole(text, 1, int.MaxValue);
 
     private static (int, int)? ParseSize(string text) =>
         Array.ConvertAll(text.Split('x'), ParseCount) is [int width, int height]
@@ -78,11 +63,15 @@ internal sealed class PlayCommand : Command
 
     private PlayOptions Read(ParseResult request) => new(
         Package: request.GetValue(_package),
-        DataFolder: request.GetValue(_data) ?? DefaultDataFolder,
+        DataFolder: request.GetValue(_data),
         Platform: request.GetValue(_platform) ?? Platform.Desktop,
         HasStdioHost: request.GetValue(_host) is not null,
+        Mode: request.GetValue(_mode) ?? DefaultMode(request),
         Size: request.GetValue(_size) ?? (Screen.Width, Screen.Height),
         IsHeadless: request.GetValue(_headless),
         Frames: request.GetValue(_frames),
         Screenshot: request.GetValue(_screenshot));
+
+    private SceneMode? DefaultMode(ParseResult request) =>
+        request.GetValue(_host) is null && request.GetValue(_package) is null ? SceneMode.Sandbox : null;
 }

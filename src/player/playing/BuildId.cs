@@ -7,16 +7,14 @@ public static class BuildId
 {
     /// <summary>Goes by the sizes and dates of the assemblies, and by the checksums that the package lists.</summary>
     /// <exception cref="CommandException">The package is missing or is not a zip.</exception>
-    public static string Of(string programFolder, string? package)
+    public static string Of(string programFolder, string package)
     {
         // A sum, so that the order in which files are listed does not matter.
         ulong sum = 0;
         foreach (var file in new DirectoryInfo(programFolder).GetFiles("*.dll"))
             sum += Hash(file.Name, file.Length, file.LastWriteTimeUtc.Ticks);
 
-        if (package is not null)
-            CommandException.Attempt($"read the package {package} as a zip", () => sum += Hash(package));
-
+        CommandException.Attempt($"read the package {package} as a zip", () => sum += Hash(package));
         return sum.ToString("x16");
     }
 

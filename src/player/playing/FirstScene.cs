@@ -7,13 +7,9 @@ internal static class FirstScene
 {
     private const string Name = "Start";
 
-    /// <summary>Without an application package there is nothing to start, and the scene is empty.</summary>
-    public static void Load(bool hasPackage)
+    public static void Load()
     {
-        Scenes.Register(Name, () =>
-        {
-            if (hasPackage) new Scenode(nameof(LMAppStart)).AddComponent<LMAppStart>();
-        });
+        Scenes.Register(Name, () => new Scenode(nameof(LMAppStart)).AddComponent<LMAppStart>());
         Scenes.Load(Name);
     }
 }

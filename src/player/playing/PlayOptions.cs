@@ -1,11 +1,17 @@
+using Lumarest.Launcher;
+
 namespace Lumarest.Player;
 
 /// <summary>What the command line asked for. Paths are absolute.</summary>
+/// <param name="Package">Null for the samples.</param>
+/// <param name="DataFolder">Null for the default.</param>
+/// <param name="Mode">Null when it is up to the host to send a launch payload.</param>
 internal sealed record PlayOptions(
     string? Package,
-    string DataFolder,
+    string? DataFolder,
     Platform Platform,
     bool HasStdioHost,
+    SceneMode? Mode,
     (int Width, int Height) Size,
     bool IsHeadless,
     int? Frames,

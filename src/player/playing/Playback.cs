@@ -10,12 +10,18 @@ internal static class Playback
 
     public static void Run(PlayOptions options)
     {
-        QuitSignals.Listen();
+        QuitSignals.Listen(Application.Quit);
         LuaJit.Load();
         LuaBinder.Install();
         StoredTypes.Install();
+
+        using var samples = options.Package is null ? Samples.Serve() : null;
+        using var data = DataFolder.Take(options);
+        PlayerFiles.Prepare(options, data.Root);
+
+        // Posted first, so that the launch payload comes before any host line.
+        if (options.Mode is { } mode) Launch.Post(mode);
         HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new SilentHost();
-        PlayerFiles.Prepare(options);
 
         if (options is { IsHeadless: true, Screenshot: null }) RunWithoutDrawing(options);
         else RunDrawing(options);
@@ -52,7 +58,7 @@ internal static class Playback
     {
         var loop = new FrameLoop(TimeProvider.System, input);
         var pacer = new FramePacer(TimeProvider.System);
-        FirstScene.Load(hasPackage: options.Package is not null);
+        FirstScene.Load();
 
         do
         {

@@ -6,17 +6,16 @@ namespace Lumarest.Player;
 internal static class PlayerFiles
 {
     /// <summary>Configures the application, having made sure that no file will let the run down at its end.</summary>
-    public static void Prepare(PlayOptions options)
+    public static void Prepare(PlayOptions options, string dataFolder)
     {
-        var buildId = BuildId.Of(AppContext.BaseDirectory, options.Package);
+        var package = options.Package ?? Samples.Package;
+        var buildId = BuildId.Of(AppContext.BaseDirectory, package);
         if (options.Screenshot is { } path) Attempt($"write the screenshot {path}", () => CheckWritable(path));
 
-        // The engine wants a path even when there is no package.
-        var package = options.Package ?? Path.Combine(AppContext.BaseDirectory, "app.zip");
-        Attempt($"use the data folder {options.DataFolder}", () =>
+        Attempt($"use the data folder {dataFolder}", () =>
         {
-            Application.Configure(new ApplicationSetup(options.DataFolder, package, buildId, options.Platform));
-            CheckWritable(Path.Combine(options.DataFolder, $".{Environment.ProcessId}.tmp"));
+            Application.Configure(new ApplicationSetup(dataFolder, package, buildId, options.Platform));
+            CheckWritable(Path.Combine(dataFolder, $".{Environment.ProcessId}.tmp"));
         });
     }
 

@@ -7,16 +7,16 @@ internal static class QuitSignals
     // Held until the process ends, so that a signal that comes while quitting does not kill it either.
     private static readonly List<PosixSignalRegistration> Registrations = [];
 
-    /// <summary>From now on SIGTERM and SIGINT quit in order.</summary>
-    public static void Listen()
+    /// <summary>From now on SIGTERM and SIGINT only call the action, on a thread of their own.</summary>
+    public static void Listen(Action quit)
     {
-        Registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit));
-        Registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit));
-    }
+        Registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle));
+        Registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle));
 
-    private static void Quit(PosixSignalContext signal)
-    {
-        signal.Cancel = true;
-        Application.Quit();
+        void Handle(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            quit();
+        }
     }
 }

@@ -1,14 +1,19 @@
 /// <summary>
-/// Runs inside a <see cref="Lumarest.Tests.PlayerProcess"/> before its entry point, and adds a component of the tests
-/// to its first frame. The runtime finds this class by its name, outside any namespace.
+/// Runs inside a <see cref="Lumarest.Tests.PlayerProcess"/> before its entry point. In the first frame it switches off
+/// the start-up, adds a component of the tests, or both. The runtime finds this class by its name, in no namespace.
 /// </summary>
 internal static class StartupHook
 {
     public const string ProbeVariable = "LUMAREST_PROBE";
+    public const string BareVariable = "LUMAREST_BARE";
 
     public static void Initialize()
     {
-        var probe = Type.GetType(Environment.GetEnvironmentVariable(ProbeVariable)!, throwOnError: true)!;
+        if (Environment.GetEnvironmentVariable(BareVariable) is not null)
+            MainThread.Post(() => Scenode.Find(nameof(LMAppStart))!.Active = false);
+
+        if (Environment.GetEnvironmentVariable(ProbeVariable) is not { } name) return;
+        var probe = Type.GetType(name, throwOnError: true)!;
         MainThread.Post(() => new Scenode(probe.Name).AddComponent(probe).Node.KeepAcrossScenes());
     }
 }
