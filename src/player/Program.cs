@@ -4,7 +4,7 @@ using Lumarest.Player;
 
 var root = new Command("lumarest", "A 3D player driven by Lua.")
 {
-    new HelpOption(), new PlayCommand(), new ServeCommand(),
+    new HelpOption(), new PlayCommand(), new PackCommand(), new ServeCommand(),
 };
 
 // Without this, a file name that begins with "@" would be read as a file of more options.

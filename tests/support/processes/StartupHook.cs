@@ -10,7 +10,7 @@ internal static class StartupHook
     public static void Initialize()
     {
         if (Environment.GetEnvironmentVariable(BareVariable) is not null)
-            MainThread.Post(() => Scenode.Find(nameof(LMAppStart))!.Active = false);
+            MainThread.Post(() => Scenode.Find(nameof(LMAppStart))!.IsActive = false);
 
         if (Environment.GetEnvironmentVariable(ProbeVariable) is not { } name) return;
         var probe = Type.GetType(name, throwOnError: true)!;

@@ -1,0 +1,1 @@
+-- The first script to run: it requires the modules that every scene mode shares.
