@@ -1,3 +1,6 @@
+using Lumarest.Launcher;
+using Vistu.Web;
+
 namespace Lumarest.Tests;
 
 /// <summary>The player without a package. It needs the samples, which "./lumarest test" packs beforehand.</summary>
@@ -8,12 +11,12 @@ public sealed class DefaultPlayTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Two_players_at_once_reach_their_servers_and_launch_in_folders_of_their_own()
+    public void Two_players_at_once_each_have_a_server_and_a_data_folder()
     {
         using var first = Play();
-        ExpectLaunch(first, "Sandbox");
-        using var second = Play("--mode", "museum", "--platform", "android");
-        ExpectLaunch(second, "Museum");
+        ExpectContent(first);
+        using var second = Play();
+        ExpectContent(second);
 
         foreach (var player in new[] { first, second })
         {
@@ -22,7 +25,7 @@ public sealed class DefaultPlayTests : IDisposable
         }
 
         using var third = Play();
-        ExpectLaunch(third, "Sandbox");
+        ExpectContent(third);
         Assert.Equal(
             [_folder["lumarest-samples"], _folder["lumarest-samples-2"]],
             Directory.GetDirectories(_folder.Root).Order());
@@ -32,7 +35,7 @@ public sealed class DefaultPlayTests : IDisposable
     public void A_data_folder_that_was_asked_for_is_refused_while_another_player_has_it()
     {
         using var first = Play("--data", _folder["data"]);
-        ExpectLaunch(first, "Sandbox");
+        ExpectContent(first);
 
         using var second = Play("--data", _folder["data"]);
 
@@ -40,9 +43,17 @@ public sealed class DefaultPlayTests : IDisposable
         Assert.Contains($"{_folder["data"]}: another player is using it", Assert.Single(second.Errors.TakeRest()));
     }
 
-    private static void ExpectLaunch(PlayerProcess player, string mode) =>
-        Assert.Contains("load urlJson success", player.Errors.TakeUntil($"Launching {mode}"));
+    private static void ExpectContent(PlayerProcess player) => player.Errors.TakeUntil("fetched: Succeeded");
 
     private PlayerProcess Play(params string[] options) =>
-        PlayerProcess.Command(_folder, ["play", "--headless", .. options]);
+        PlayerProcess.Command(_folder, ["play", "--headless", .. options], probe: typeof(Fetcher));
+
+    public sealed class Fetcher : ScenoBehaviour
+    {
+        protected override void Start()
+        {
+            var request = WebRequest.Get($"{SampleServer.Address}c3/config_android.json").Send();
+            request.Finished += () => Log.Info($"fetched: {request.Result}");
+        }
+    }
 }

@@ -54,8 +54,9 @@ public sealed class PlayerProcess : ChildProcess
     }
 
     /// <summary>Starts it with exactly these arguments, the first of which is the command.</summary>
-    public static PlayerProcess Command(TemporaryFolder folder, string[] arguments, string shell = Launch) =>
-        new(folder, arguments, isBare: false, display: null, probe: null, shell);
+    public static PlayerProcess Command(
+        TemporaryFolder folder, string[] arguments, string shell = Launch, Type? probe = null) =>
+        new(folder, arguments, isBare: false, display: null, probe, shell);
 
     private static bool NamesPackage(string[] options) => options.Contains("--package");
 
