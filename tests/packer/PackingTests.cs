@@ -4,7 +4,7 @@ using Vexlua;
 
 namespace Lumarest.Tests.Packer;
 
-public class PackingTests : PackerTest
+public class PackingTests : EngineTest
 {
     private const string Constants = """
         local wide = { 1LL, 2ULL, 3i }
@@ -16,20 +16,24 @@ public class PackingTests : PackerTest
         return table.concat({ t[1], t[2], t.beta, t.gamma, t.delta, t.theta, t[7.5], t.inner.b, #wide }, " ")
         """;
 
+    private readonly Sources _sources;
+
+    public PackingTests() => _sources = new Sources(Folder);
+
     [Fact]
     public void Packing_again_changes_only_the_bundle_whose_source_changed()
     {
-        Source("luaproject/Constants.lua", Constants);
-        Source("Museum/Hall.scene", """{ "Objects": [{ "Name": "Hall" }] }""");
-        Source("Museum/Signs/Exit.txt", "Exit");
-        Pack();
-        var (before, application) = (Published(), File.ReadAllBytes(Folder["out/app.zip"]));
+        _sources.Add("luaproject/Constants.lua", Constants);
+        _sources.Add("Museum/Hall.scene", """{ "Objects": [{ "Name": "Hall" }] }""");
+        _sources.Add("Museum/Signs/Exit.txt", "Exit");
+        _sources.Pack();
+        var (before, application) = (_sources.Published(), File.ReadAllBytes(Folder["out/app.zip"]));
 
-        Source("Museum/Hall.scene", """{"Objects":[ /* A comment is no change. */ {"Name":"Hall"},]}""");
-        Source("Museum/Signs/Exit.txt", "Way out");
-        Pack();
+        _sources.Add("Museum/Hall.scene", """{"Objects":[ /* A comment is no change. */ {"Name":"Hall"},]}""");
+        _sources.Add("Museum/Signs/Exit.txt", "Way out");
+        _sources.Pack();
 
-        Assert.Equal(["bundles/museum/android/museum.signs.bundle"], Published().Except(before).Select(f => f.Key));
+        Assert.Equal(["bundles/museum/android/museum.signs.bundle"], _sources.Published().Except(before).Select(f => f.Key));
         Assert.Equal(application, File.ReadAllBytes(Folder["out/app.zip"]));
         Assert.All(before.Values, path => Assert.True(File.Exists(path)));
     }
@@ -39,9 +43,9 @@ public class PackingTests : PackerTest
     [InlineData("Constants.64bytes")]
     public void A_script_means_the_same_as_source_and_precompiled(string entry)
     {
-        Source("luaproject/Constants.lua", Constants);
-        Pack();
-        ZipFile.ExtractToDirectory(Published()["luaproject/luaproject"], Folder["scripts"]);
+        _sources.Add("luaproject/Constants.lua", Constants);
+        _sources.Pack();
+        ZipFile.ExtractToDirectory(_sources.Published()["luaproject/luaproject"], Folder["scripts"]);
 
         using var state = new LuaState();
         Assert.Equal("1.5 -2 -1 0.25 d 300 k 2 3", state.Run(File.ReadAllBytes(Folder[$"scripts/{entry}"]), entry));
@@ -50,12 +54,12 @@ public class PackingTests : PackerTest
     [Fact]
     public void The_common_manifest_knows_the_dependencies_of_every_package()
     {
-        Source("Common/Props/Chair.template", "{}");
-        Source("Museum/Props/Table.template", """{ "Children": [{ "Template": "Props/Chair.template" }] }""");
-        Source("Museum/Hall.scene", """{ "Objects": [{ "Template": "Props/Table.template" }] }""");
-        Pack();
+        _sources.Add("Common/Props/Chair.template", "{}");
+        _sources.Add("Museum/Props/Table.template", """{ "Children": [{ "Template": "Props/Chair.template" }] }""");
+        _sources.Add("Museum/Hall.scene", """{ "Objects": [{ "Template": "Props/Table.template" }] }""");
+        _sources.Pack();
 
-        var manifest = Archive.Open(Published()["bundles/common/android/android"])!
+        var manifest = Archive.Open(_sources.Published()["bundles/common/android/android"])!
             .Load<ArchiveManifest>(ArchiveManifest.AssetName)!;
         Assert.Equal(["museum.props.bundle"], manifest.GetDirectDependencies("museum.hall.scene.bundle"));
         Assert.Equal(["common.props.bundle"], manifest.GetDirectDependencies("museum.props.bundle"));
@@ -79,22 +83,22 @@ public class PackingTests : PackerTest
     public void A_mistake_names_its_files_and_nothing_is_written(
         string path, string text, string? otherPath, string? otherText, string expected)
     {
-        Source(path, text);
-        if (otherPath is not null) Source(otherPath, otherText!);
+        _sources.Add(path, text);
+        if (otherPath is not null) _sources.Add(otherPath, otherText!);
 
-        Assert.Contains(expected, Mistakes());
+        Assert.Contains(expected, _sources.Mistakes());
         Assert.False(Directory.Exists(Folder["out"]));
     }
 
     [Fact]
     public void A_broken_asset_is_reported_once_however_many_use_it()
     {
-        Source("Common/Chair.template", """{ "Scale": "big" }""");
-        Source("A/One.scene", """{ "Objects": [{ "Template": "Chair.template" }] }""");
-        Source("A/Two.scene", """{ "Objects": [{ "Template": "Chair.template" }] }""");
-        Source("A/Three.scene", """{ "Objects": 3 }""");
+        _sources.Add("Common/Chair.template", """{ "Scale": "big" }""");
+        _sources.Add("A/One.scene", """{ "Objects": [{ "Template": "Chair.template" }] }""");
+        _sources.Add("A/Two.scene", """{ "Objects": [{ "Template": "Chair.template" }] }""");
+        _sources.Add("A/Three.scene", """{ "Objects": 3 }""");
 
-        Assert.Equal(["A/Three.scene", "Common/Chair.template"], Mistakes().Split('\n').Select(FileOf).Order());
+        Assert.Equal(["A/Three.scene", "Common/Chair.template"], _sources.Mistakes().Split('\n').Select(FileOf).Order());
 
         static string FileOf(string line) => line.Split(':')[0];
     }
@@ -104,5 +108,5 @@ public class PackingTests : PackerTest
     [InlineData("ftp://content.invalid/")]
     [InlineData("http://content.invalid/App/")]
     public void A_base_URL_that_players_could_not_fetch_from_is_refused(string baseUrl) =>
-        Assert.Contains(baseUrl, Assert.Throws<PackException>(() => Pack(baseUrl)).Message);
+        Assert.Contains(baseUrl, Assert.Throws<PackException>(() => _sources.Pack(baseUrl)).Message);
 }

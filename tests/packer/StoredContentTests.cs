@@ -2,13 +2,17 @@ using Vistu.SceneLoading;
 
 namespace Lumarest.Tests.Packer;
 
-public class StoredContentTests : PackerTest
+public class StoredContentTests : EngineTest
 {
+    private readonly Sources _sources;
+
+    public StoredContentTests() => _sources = new Sources(Folder);
+
     [Fact]
     public void A_scene_wakes_with_its_stored_fields_and_references_in_place()
     {
-        Source("Common/Text/Label.txt", "青铜鼎");
-        Source("Museum/Hall.scene", """
+        _sources.Add("Common/Text/Label.txt", "青铜鼎");
+        _sources.Add("Museum/Hall.scene", """
             { "Objects": [
               { "Name": "Vase", "Position": [1, 2, 3], "Rotation": [0, 90, 0], "Layer": "Terrain", "Components": {
                 "Exhibit": {
@@ -17,7 +21,7 @@ public class StoredContentTests : PackerTest
                 "Children": [{ "Name": "Stand" }] },
               { "Name": "Room", "Children": [{ "Name": "Bowl", "Components": { "Exhibit": { "Count": 5 } } }] } ] }
             """);
-        PackAndOpen();
+        _sources.PackAndOpen();
 
         var roots = Scenes.Load("Hall").GetRoots();
 
@@ -32,17 +36,17 @@ public class StoredContentTests : PackerTest
     [Fact]
     public void Each_copy_of_a_template_refers_to_its_own_objects_and_takes_its_own_changes()
     {
-        Source("Museum/Case.template", """
+        _sources.Add("Museum/Case.template", """
             { "Components": { "Exhibit": { "Count": 1, "Day": "Monday", "Stand": "./Stand" } },
               "Children": [{ "Name": "Stand" }] }
             """);
-        Source("Museum/Hall.scene", """
+        _sources.Add("Museum/Hall.scene", """
             { "Objects": [
               { "Name": "Plain", "Template": "Case.template" },
               { "Name": "Changed", "Template": "Case.template", "Components": { "Exhibit": { "Count": 2 } },
                 "Children": [{ "Name": "Stand", "Active": false }, { "Name": "Lamp" }] } ] }
             """);
-        PackAndOpen();
+        _sources.PackAndOpen();
 
         var cases = Array.ConvertAll(Scenes.Load("Hall").GetRoots(), root => root.GetComponent<Exhibit>()!);
 
@@ -64,10 +68,10 @@ public class StoredContentTests : PackerTest
     [InlineData("""{"System.Diagnostics.Process": {}}""", "Vase.System.Diagnostics.Process: there is no such")]
     public void A_mistake_in_a_scene_names_the_file_and_the_field(string components, string expected)
     {
-        Source("Museum/Label.txt", "");
-        Source("Museum/Hall.scene", $$"""{ "Objects": [{ "Name": "Vase", "Components": {{components}} }] }""");
+        _sources.Add("Museum/Label.txt", "");
+        _sources.Add("Museum/Hall.scene", $$"""{ "Objects": [{ "Name": "Vase", "Components": {{components}} }] }""");
 
-        Assert.StartsWith($"Museum/Hall.scene: {expected}", Mistakes());
+        Assert.StartsWith($"Museum/Hall.scene: {expected}", _sources.Mistakes());
     }
 }
 

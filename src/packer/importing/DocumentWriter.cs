@@ -4,16 +4,14 @@ using System.Text.Json;
 
 namespace Lumarest.Packer;
 
-/// <summary>
-/// Writes an asset's stored fields as <see cref="ContentReader"/> reads them. An asset that it refers to is written out
-/// in place.
-/// </summary>
-internal sealed class DocumentWriter(Utf8JsonWriter json, Stream binary)
+/// <summary>Writes an asset's stored fields as <see cref="ContentReader"/> reads them.</summary>
+internal sealed class DocumentWriter(Utf8JsonWriter json, Stream binary, Dictionary<EngineObject, string> paths)
 {
-    public static StoredDocument Write(EngineObject asset)
+    /// <param name="paths">Of the assets that it refers to; any other is written out in place.</param>
+    public static StoredDocument Write(EngineObject asset, Dictionary<EngineObject, string>? paths = null)
     {
         using var binary = new MemoryStream();
-        var document = Write(json => new DocumentWriter(json, binary).WriteValue(asset));
+        var document = Write(json => new DocumentWriter(json, binary, paths ?? []).WriteValue(asset));
         return document with { Binary = binary.ToArray() };
     }
 
@@ -31,6 +29,9 @@ internal sealed class DocumentWriter(Utf8JsonWriter json, Stream binary)
     {
         switch (value)
         {
+            case EngineObject asset when paths.TryGetValue(asset, out var path):
+                json.WriteStringValue(path);
+                break;
             case Enum:
                 json.WriteStringValue(value.ToString());
                 break;

@@ -18,8 +18,10 @@ internal sealed class ImportedAsset(SourceFile source, string path, string type,
     public List<ImportedAsset> References { get; } = [];
 
     /// <summary>Stores an asset that an importer has built.</summary>
-    public static ImportedAsset Of(SourceFile source, string path, EngineObject asset) =>
-        new(source, path, asset.GetType().FullName!, DocumentWriter.Write(asset));
+    /// <param name="paths">Of the assets that it refers to.</param>
+    public static ImportedAsset Of(
+        SourceFile source, string path, EngineObject asset, Dictionary<EngineObject, string>? paths = null) =>
+        new(source, path, asset.GetType().FullName!, DocumentWriter.Write(asset, paths));
 
     public ArchiveItem ToItem() => new(path, type, document, [.. References.Select(other => other.Path)]);
 }

@@ -10,6 +10,15 @@ internal static class Importers
     {
         [Scenes.FileExtension] = Json(ContentReader.SceneType),
         [".template"] = Json<Template>(),
+        [".material"] = Json<Material>(),
+        [".volume"] = Json<VolumeProfile>(),
+        [".glb"] = ModelImporter.Import,
+        [".gltf"] = ModelImporter.Import,
+        [".bin"] = _ => [], // The buffer of a ".gltf" file, which is read with it.
+        [".png"] = Image,
+        [".jpg"] = Image,
+        [".jpeg"] = Image,
+        [".glsl"] = Glsl,
         [".txt"] = Text,
         [".json"] = Text,
         [".xml"] = Text,
@@ -51,6 +60,12 @@ internal static class Importers
 
     private static ImportedAsset[] Text(SourceFile file) =>
         [ImportedAsset.Of(file, file.Path, new TextAsset(file.ReadBytes()))];
+
+    private static ImportedAsset[] Image(SourceFile file) =>
+        [ImportedAsset.Of(file, file.Path, Texture.Decode(file.ReadBytes()))];
+
+    private static ImportedAsset[] Glsl(SourceFile file) =>
+        [ImportedAsset.Of(file, file.Path, new Shader(file.Path, File.ReadAllText(file.FullPath)))];
 
     private static Importer Json<T>() where T : IAsset => Json(typeof(T).FullName!);
 

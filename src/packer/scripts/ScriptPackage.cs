@@ -3,7 +3,7 @@ using Vexlua;
 
 namespace Lumarest.Packer;
 
-/// <summary>The files of the script package: all that the author wrote, and a precompiled chunk for each script.</summary>
+/// <summary>The script package: all that the author wrote, and a precompiled chunk for each script.</summary>
 internal static class ScriptPackage
 {
     public const string Name = "luaproject";

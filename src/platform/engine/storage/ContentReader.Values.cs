@@ -35,6 +35,7 @@ public sealed partial class ContentReader
         if (type.IsEnum) return ReadEnum(type, json, at);
         if (type.IsPrimitive || type == typeof(string)) return ReadScalar(type, json, at);
         if (type == typeof(Color)) return ReadColor(json, at);
+        if (type == typeof(Vector4) && json.ValueKind != JsonValueKind.Object) return ReadVector4(json, at);
         if (type == typeof(Quaternion)) return ReadRotation(json, at);
         if (type == typeof(Scenode) || type.IsAssignableTo(typeof(Component))) return FindObject(type, json, at);
         if (type.IsAssignableTo(typeof(EngineObject))) return ReadAsset(type, json, at);
@@ -87,6 +88,14 @@ public sealed partial class ContentReader
                 [var r, var g, var b, var a] => new Color(r, g, b, a),
                 _ => throw Unexpected(json, at, "a colour such as \"#ff8800\" or [1, 0.5, 0]"),
             };
+
+    /// <summary>It also holds a material's numbers and colours, so it can be written as they are.</summary>
+    private object ReadVector4(JsonElement json, string at) => json.ValueKind switch
+    {
+        JsonValueKind.Number => new Vector4(Read<float>(json, at), 0, 0, 0),
+        JsonValueKind.String => ReadColor(json, at).ToVector(),
+        _ => ReadRecord(Vector4.Zero, json, at),
+    };
 
     private Quaternion ReadRotation(JsonElement json, string at) => ReadNumbers(json, at) switch
     {
