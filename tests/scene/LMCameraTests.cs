@@ -153,7 +153,7 @@ public class LMCameraTests : GestureTest
         var (other, calls) = (NewCamera(Vector3.One), 0);
         (other.target, other.max_distance, other.zoomSpeed) = (At(new Vector3(0, 0, 30)), 35, 2);
         (other.Cam!.ClearMode, other.Cam.BackgroundColor) = (ClearMode.Color, Color.Red);
-        var sky = other.Node.AddComponent<Surroundings>().Sky;
+        var sky = other.Node.AddComponent<SkyBox>().Material = new Material("sky");
         other.Node.AddComponent<PostProcessingLayer>().Sharpness = 0.7f;
         StoredTypes.Install();
 
@@ -161,7 +161,7 @@ public class LMCameraTests : GestureTest
 
         Assert.Equal((1, 35, 2), (calls, _camera.distance, _camera.zoomSpeed));
         Assert.Equal((ClearMode.Color, Color.Red), (_camera.Cam!.ClearMode, _camera.Cam.BackgroundColor));
-        Assert.Same(sky, _camera.GetComponent<Surroundings>()!.Sky);
+        Assert.Same(sky, _camera.GetComponent<SkyBox>()!.Material);
         var layer = _camera.GetComponent<PostProcessingLayer>()!;
         Assert.Equal((0.7f, 1 << Layers.IndexOf("Post")), (layer.Sharpness, layer.VolumeMask));
         Assert.DoesNotContain(other.Node.GetComponents<ScenoBehaviour>(), component => component.Enabled);

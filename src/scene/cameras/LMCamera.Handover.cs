@@ -22,10 +22,10 @@ public partial class LMCamera
         if (Exists(Cam) && Exists(other))
             (Cam.ClearMode, Cam.BackgroundColor) = (other.ClearMode, other.BackgroundColor);
 
-        if (cam.GetComponent<Surroundings>() is { Sky: { } sky } surroundings)
+        if (cam.GetComponent<SkyBox>() is { Material: { IsDestroyed: false } sky } skyBox)
         {
-            (GetComponent<Surroundings>() ?? Node.AddComponent<Surroundings>()).Sky = sky;
-            surroundings.Enabled = false;
+            (GetComponent<SkyBox>() ?? Node.AddComponent<SkyBox>()).Material = sky;
+            skyBox.Enabled = false;
         }
 
         if (cam.GetComponent<PostProcessingLayer>() is { } layer)

@@ -18,6 +18,17 @@ public sealed partial class Archive
         }
     }
 
+    /// <summary>The asset whose path, less its extension, ends with these names; the newest archive wins.</summary>
+    internal static T? LoadByPathEnd<T>(string names) where T : EngineObject
+    {
+        foreach (var archive in Enumerable.Reverse(Opened))
+            if (Array.Find(archive.File.Entries, Matches) is { } entry) return archive.Load<T>(entry.Path);
+        return null;
+
+        bool Matches(ArchiveEntry entry) => entry.Type == typeof(T).FullName
+            && $"/{Path.ChangeExtension(entry.Path, null)}".EndsWith($"/{names}", StringComparison.Ordinal);
+    }
+
     private (Archive Archive, ArchiveEntry Entry)? FindReferenced(string path)
     {
         foreach (var archive in Enumerable.Reverse(Opened).Prepend(this))

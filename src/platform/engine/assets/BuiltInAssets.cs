@@ -21,6 +21,7 @@ public static class BuiltInAssets
         "Unlit" => new Shader(name, $"#define UNLIT\n{Text("Surface")}"),
         "UnlitTransparent" => new Shader(name, $"#pragma blend alpha\n#define UNLIT\n{Text("Surface")}"),
         "Sky" => new Shader(name, Text("Sky")),
+        "CubeSky" => new Shader(name, $"#define CUBE\n{Text("Sky")}"),
         "DefaultMaterial" => new Material(name),
         "Square" => Squares(name, offset: 0, -Vector3.UnitZ),
         "Cube" => Squares(name, offset: 0.5f,

@@ -18,6 +18,12 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
 
     public readonly Bounds Including(Bounds other) => Including(other.Min).Including(other.Max);
 
+    /// <summary>The smallest box around this one once it has been moved, turned and scaled.</summary>
+    public readonly Bounds Transformed(in Matrix4x4 matrix) => new(
+        Vector3.Transform(Center, matrix),
+        (Vector4.Abs(matrix[0] * Size.X) + Vector4.Abs(matrix[1] * Size.Y) + Vector4.Abs(matrix[2] * Size.Z))
+            .AsVector3());
+
     public readonly bool Contains(Vector3 point) => ClosestPoint(point) == point;
 
     public readonly bool Intersects(Bounds other) =>

@@ -12,17 +12,22 @@ public sealed class Material : EngineObject, IAsset
     /// <summary>The built-in lit shader when there is none.</summary>
     public Shader? Shader;
 
+    /// <summary>Back faces are drawn too, whatever the shader's passes say.</summary>
+    public bool IsTwoSided;
+
     public Material(string name) => Name = name;
 
     public Material(Material original) : this(original.Name)
     {
         _values = new(original._values);
-        Shader = original.Shader;
+        (Shader, IsTwoSided) = (original.Shader, original.IsTwoSided);
         _textures = new(original._textures);
         _keywords = [.. original._keywords];
     }
 
     private Material() { }
+
+    public Shader ShaderInUse => Exists(Shader) ? Shader : Shader.Lit;
 
     /// <summary>The keywords that are on, in order and apart by spaces.</summary>
     public string Variant => _variant ??= string.Join(' ', _keywords.Order(StringComparer.Ordinal));

@@ -38,6 +38,9 @@ public sealed class Mesh : EngineObject, IAsset
     /// <summary>Counts the changes that were applied.</summary>
     public int Version { get; private set; }
 
+    /// <summary>For each bone, the box around the vertices that it moves, if there are any.</summary>
+    internal Bounds?[] BoneBounds { get; private set; } = [];
+
     /// <summary>Checks the arrays and measures the bounds.</summary>
     /// <exception cref="InvalidDataException">The arrays do not fit together.</exception>
     public void Apply()
@@ -56,13 +59,28 @@ public sealed class Mesh : EngineObject, IAsset
         var bounds = Positions is [] ? default : Bounds.FromCorners(
             Positions.Aggregate(Vector3.Min), Positions.Aggregate(Vector3.Max));
         Check(float.IsFinite(Vector3.Sum(bounds.Size)), "Positions must be finite");
-        Bounds = bounds;
+        (Bounds, BoneBounds) = (bounds, MeasureBones());
         Version++;
     }
 
     void IAsset.CompleteLoading() => Apply();
 
     private static bool AllBelow(int[] values, int limit) => Array.TrueForAll(values, at => at >= 0 && at < limit);
+
+    private Bounds?[] MeasureBones()
+    {
+        var boxes = new Bounds?[MeshToBone.Length];
+        for (var i = 0; i < BoneIndices.Length; i++)
+        {
+            var (vertex, slot) = Math.DivRem(i, BonesPerVertex);
+            if (BoneWeights[vertex][slot] == 0) continue;
+
+            ref var box = ref boxes[BoneIndices[i]];
+            box = box?.Including(Positions[vertex]) ?? new Bounds(Positions[vertex], Vector3.Zero);
+        }
+
+        return boxes;
+    }
 
     private bool Fits(SubMesh part) =>
         part is { Start: >= 0, Count: >= 0 } && part.Count % 3 == 0 && part.Count <= Indices.Length - part.Start;

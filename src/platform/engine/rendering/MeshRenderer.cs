@@ -4,4 +4,6 @@ namespace Vistu;
 public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh;
+
+    public override Bounds Bounds => (Exists(Mesh) ? Mesh.Bounds : default).Transformed(Transform.LocalToWorld);
 }

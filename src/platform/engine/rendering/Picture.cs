@@ -19,9 +19,9 @@ public abstract class Picture : EngineObject
         CheckSize();
     }
 
-    [Stored] public int Width { get; private set; }
+    [Stored] public int Width { get; private protected set; }
 
-    [Stored] public int Height { get; private set; }
+    [Stored] public int Height { get; private protected set; }
 
     private protected void CheckSize()
     {

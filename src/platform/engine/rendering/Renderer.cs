@@ -41,6 +41,12 @@ public abstract class Renderer : ScenoBehaviour
     /// <summary>Those that run; valid until one is enabled or disabled.</summary>
     public static ReadOnlySpan<Renderer> All => CollectionsMarshal.AsSpan(Running);
 
+    /// <summary>A box in the world around all that is drawn.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Held, not copied: a later change to the block shows on every renderer that has it.</summary>
+    public PropertyBlock? PropertyBlock { get; set; }
+
     /// <summary>The shared materials, without a copy.</summary>
     public ReadOnlySpan<Material?> MaterialsInUse => _materials;
 

@@ -10,6 +10,8 @@ public readonly record struct ShaderPass(Blending Blending, bool IsTwoSided);
 /// <summary>One GLSL text for both stages of every pass, in the form that docs/shaders.md describes.</summary>
 public sealed class Shader : EngineObject, IAsset
 {
+    private static readonly List<WeakReference<Shader>> Made = [];
+
     private readonly List<ShaderPass> _passes = [default];
     private readonly Dictionary<string, Vector4> _defaults = [];
 
@@ -17,19 +19,41 @@ public sealed class Shader : EngineObject, IAsset
     public Shader(string name, string source)
     {
         (Name, Source) = (name, source);
-        ReadDirectives();
+        Complete();
     }
 
     private Shader() { }
+
+    /// <summary>The built-in shader of opaque surfaces that take light.</summary>
+    public static Shader Lit => (Shader)BuiltInAssets.Find(nameof(Lit))!;
 
     [Stored] public string Source { get; private set; } = "";
 
     public IReadOnlyList<ShaderPass> Passes => _passes;
 
+    /// <summary>
+    /// The built-in shader of that name, or else the newest one in memory, or else the one in an open archive whose
+    /// path ends with the name, as "Shaders/UI/Blur.glsl" does with "UI/Blur". Null when there is none.
+    /// </summary>
+    public static Shader? Find(string name)
+    {
+        if (BuiltInAssets.Find(name) is Shader builtIn) return builtIn;
+        foreach (var reference in Enumerable.Reverse(Made))
+            if (reference.TryGetTarget(out var shader) && !shader.IsDestroyed && shader.Name == name) return shader;
+        return Archive.LoadByPathEnd<Shader>(name);
+    }
+
     /// <summary>The value of a uniform that the material does not set.</summary>
     public Vector4 DefaultOf(string uniform) => _defaults.GetValueOrDefault(uniform);
 
-    void IAsset.CompleteLoading() => ReadDirectives();
+    void IAsset.CompleteLoading() => Complete();
+
+    private void Complete()
+    {
+        ReadDirectives();
+        Made.RemoveAll(reference => !reference.TryGetTarget(out var shader) || shader.IsDestroyed);
+        Made.Add(new(this));
+    }
 
     private void ReadDirectives()
     {
@@ -45,6 +69,9 @@ public sealed class Shader : EngineObject, IAsset
     {
         switch (directive)
         {
+            case ["name", _, ..]:
+                Name = string.Join(' ', directive[1..]);
+                return true;
             case ["next_pass"]:
                 _passes.Add(default);
                 return true;

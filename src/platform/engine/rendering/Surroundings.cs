@@ -10,6 +10,9 @@ public sealed class Sky
 
     /// <summary>The share of the sky's light that reaches surfaces.</summary>
     public float Ambient = 0.6f;
+
+    /// <summary>Seen in place of the gradient, which still gives the light. Its "CubeMap" is reflected.</summary>
+    public Material? Material;
 }
 
 /// <summary>Gives the scene its sky. Of several, the one enabled last holds.</summary>
