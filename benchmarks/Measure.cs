@@ -18,6 +18,21 @@ internal static class Measure
         return ratios[rounds / 2];
     }
 
+    /// <summary>The same for long runs, of which there can be only a few: the quickest of each counts.</summary>
+    /// <param name="reset">Follows every run, and is not timed.</param>
+    public static double BestRatio(Action measured, Action baseline, Action reset, int rounds = 5)
+    {
+        var times = Enumerable.Range(0, rounds).Select(_ => (Measured: Run(measured), Bare: Run(baseline))).ToArray();
+        return times.Min(round => round.Measured) / times.Min(round => round.Bare);
+
+        TimeSpan Run(Action action)
+        {
+            var duration = Duration(action);
+            reset();
+            return duration;
+        }
+    }
+
     /// <summary>The managed bytes that one run allocates once everything is warm.</summary>
     public static double Garbage(Action measured, int runs)
     {

@@ -9,6 +9,7 @@ Figure[] figures =
     new("frame-garbage", Target: 0, FrameFigures.BytesPerSteadyFrame),
     new("script-call", Target: 2, ScriptFigures.CallAgainstPlainC),
     new("script-garbage", Target: 0, ScriptFigures.BytesPerCall),
+    new("download", Target: 1.2, DownloadFigures.DownloadAgainstBareCopy),
 ];
 
 if (args.FirstOrDefault(name => !figures.Any(figure => figure.Name == name)) is { } unknown)
