@@ -1,7 +1,7 @@
 using System.Numerics;
+using Quorv.Framework.Asset;
 using Tweening;
 using Tweening.Core;
-using Quorv.Framework.Asset;
 using Vistu;
 using Vistu.SceneLoading;
 using Vistu.Signals;
