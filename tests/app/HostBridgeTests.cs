@@ -71,8 +71,10 @@ public class HostBridgeTests : ScriptHostTest
     private void StartUp(string bridge)
     {
         WriteScripts(bridge: bridge);
+        Folder.Write("data/3droot/config_android.json", MinimalPackage.Configuration);
         Scenes.Register("Start", () => new Scenode().AddComponent<LMAppStart>());
         Scenes.Load("Start");
-        Step(2);
+        StepUntil(() => !LMAppStart.IsUnderWay);
+        Step();
     }
 }

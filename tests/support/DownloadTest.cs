@@ -16,7 +16,7 @@ public abstract class DownloadTest : EngineTest
     }
 
     [SuppressMessage("Security", "CA5351", Justification = "Downloads are checked by their MD5.")]
-    protected static string Md5(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+    public static string Md5(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
     /// <summary>Serves random bytes, and returns them.</summary>
     protected byte[] Publish(string path, int size)

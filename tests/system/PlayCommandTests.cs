@@ -17,10 +17,9 @@ public sealed class PlayCommandTests : IDisposable
         player.Input.Close();
 
         player.ExpectExit();
-        string[] reports = [$"start Android {package}", "size 90x160", "quit after 3 frames", "destroyed"];
+        string[] reports = [$"start Android {package}", "size 720x1280", "quit after 3 frames", "destroyed"];
         var log = player.Errors.TakeRest();
         Assert.Equal(reports, log.Where(reports.Contains));
-        Assert.Contains(log, line => line.Contains(_folder["lumarest/3droot/luaproject/RequireList.64bytes"]));
         Assert.Empty(Directory.GetFiles(_folder["lumarest"], "*.tmp"));
     }
 

@@ -11,11 +11,11 @@ public sealed class ScriptedPlayerTests : IDisposable
     [InlineData("LD_PRELOAD=libluajit-5.1.so.2 ", "true")]
     public void Scripts_talk_to_the_host_survive_their_mistakes_and_hear_of_the_end(string preload, string compiles)
     {
-        _folder.Write("lumarest/3droot/luaproject/RequireList.lua", """
+        const string RequireList = """
             send = Lumarest.Util.LMMessageUtil.SendAppMessage
             function LuaGameAppQuit() send("bye") end
-            """);
-        _folder.Write("lumarest/3droot/luaproject/Manager/LMBridgeManager.lua", """
+            """;
+        const string Bridge = """
             LMBridgeManager = {}
             function LMBridgeManager.BackApp() Lumarest.Util.LMUtil.DoLuaFunc("LMBridgeManager.BackApp") end
             function LMBridgeManager.LoadBusiness(payload)
@@ -25,8 +25,9 @@ public sealed class ScriptedPlayerTests : IDisposable
                 send(require("cjson").decode(payload).mode)
                 send(tostring(jit.status()) .. " " .. io.popen("echo [$LD_PRELOAD]"):read())
             end
-            """);
-        string[] options = ["--headless", "--host", "stdio", "--package", _folder.WriteZip("app.zip")];
+            """;
+        var package = MinimalPackage.Write(_folder, RequireList, Bridge);
+        string[] options = ["--headless", "--host", "stdio", "--package", package];
         using var player = new PlayerProcess(_folder, options, shell: preload + PlayerProcess.Launch);
 
         player.Input.WriteLine("""{"name": "BackApp"}""");

@@ -1,7 +1,7 @@
 using Lumarest.Util;
 using Quorv.Framework.Lua;
 
-/// <summary>The content-package manager. Main thread only.</summary>
+// Starting the script host.
 public static partial class LMDlcManager
 {
     private static readonly string[] FrameworkPatterns =

@@ -20,7 +20,10 @@ internal static partial class LuaBehaviourExWrap;
 [ScriptClass(typeof(LMReqwire), "GetTimeSpan", "New")]
 internal static partial class LMReqwireWrap;
 
-[ScriptLibrary(typeof(LMDlcManager), "LuaInit")]
+[ScriptLibrary(typeof(LMDlcManager),
+    "CheckOrDownloadBaseDlc", "CheckAndDownloadBaseResources", "UnZipBaseResource", "LuaInit", "InitDlc",
+    "ReInitCommon", "AddDlcLuaPath", "RemoveDlcLuaPath", "GetJsonCfgInfo", "GetHostJsonCfgInfo", "Get_CVersion",
+    "DownloadDlc", "DownloadLuaScript", "AbortDownload")]
 internal static partial class LMDlcManagerWrap;
 
 [ScriptClass(typeof(LMAX), "AX", "CaculateSid", "New")]

@@ -44,13 +44,15 @@ public sealed class LineHost(Stream output) : IHost
         else Log.Error($$"""Skipped a host line that is not of the form {"name": "...", "text": "..."}: {{line}}""");
     }
 
+    // Lines wait for as long as start-up gets on, a long download included. With none, it is given only the patience.
     private static void QuitOnceDelivered(double deadline)
     {
-        if (!HostChannel.HasWaiting)
+        var isLate = Time.RealElapsed >= deadline;
+        if (!HostChannel.HasWaiting && (isLate || !LMAppStart.IsUnderWay))
         {
             Application.Quit();
         }
-        else if (Time.RealElapsed >= deadline && Scenode.Find(Bridge) is null)
+        else if (isLate && !LMAppStart.IsUnderWay && Scenode.Find(Bridge) is null)
         {
             Log.Warning($"Quitting with host messages undelivered: '{Bridge}' did not appear in {PatienceSeconds} s.");
             Application.Quit();

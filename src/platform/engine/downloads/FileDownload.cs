@@ -77,6 +77,13 @@ public sealed partial class FileDownload(DownloadOrder order, Action<bool> finis
         return Piece.Head(order) is var head && File.Exists(head.Path) ? Piece.Coverage(head.Family()) : 0;
     });
 
+    /// <summary>Deletes a destination, if it exists, and what unfinished downloads of it have left.</summary>
+    public static void Delete(string destination)
+    {
+        foreach (var piece in Piece.Find(destination)) piece.Delete();
+        if (File.Exists(destination)) File.Delete(destination);
+    }
+
     /// <summary>Begins or resumes, unless it is running.</summary>
     public void Start()
     {

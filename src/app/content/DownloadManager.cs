@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Text;
+using System.Text.Json;
+using Lumarest.Util;
+using Quorv;
+using Quorv.Framework.Network;
+using Vistu.Web;
+
+namespace Lumarest.Core.Asset;
+
+/// <summary>Keeps the local content configuration in step with the server's. Main thread only.</summary>
+public sealed partial class DownloadManager : Singleton<DownloadManager>
+{
+    internal const string ScriptPackage = "luaproject";
+
+    /// <summary>The base of all content addresses.</summary>
+    public static string HostUrl = "";
+
+    /// <summary>The server's configuration, or the local one if that could not be had.</summary>
+    public static string urlJson = "";
+
+    /// <summary>The local configuration, as it was last read or written.</summary>
+    public static string localJson = "";
+
+    /// <summary>Seconds that the request for the configuration may take, and that a download may stand still.</summary>
+    public int timeout = 15;
+
+    /// <summary>The entries that <see cref="saveCurJson"/> will record.</summary>
+    public DlcsItem? Curitem;
+
+    /// <inheritdoc cref="Curitem"/>
+    public LuaItem? CurLua;
+
+    // Without the server nothing can be mended, so unfinished updates are left as they are.
+    private bool _isOffline;
+
+    // It is consulted for every file, and is parsed again only when its text has changed.
+    private (string Json, DlcRoot Root) _local = ("", new());
+
+    public DownloadManager() => Manager.SetThreadLimit(5);
+
+    public HttpDownloadManager Manager { get; } = new();
+
+    private DlcRoot Local =>
+        (_local.Json == localJson ? _local : _local = (localJson, DlcRoot.Parse(localJson))).Root;
+
+    /// <summary>Empty if there is no such file.</summary>
+    public static string ReadFile(string path) => File.Exists(path) ? File.ReadAllText(path) : "";
+
+    /// <summary>Replaces the file in one step by the text and a line end.</summary>
+    public static void createORwriteFile(string filePath, string info) =>
+        AtomicFile.Write(filePath, Encoding.UTF8.GetBytes($"{info}\n"));
+
+    /// <summary>A routine that reads the local configuration and fetches the server's.</summary>
+    /// <param name="action">Gets the major number of the server's version, the local text and the server's.</param>
+    public IEnumerator LocadUrlJson(Action<int, string, string>? action)
+    {
+        HostUrl = ReadServerAddress().Replace(LMConst.JsonCfgName, "") + "c3/";
+
+        using var request = WebRequest.Get(HostUrl + LMConst.JsonCfgName);
+        request.Timeout = timeout;
+        yield return request.Send();
+
+        var answer = request.Error is null ? request.Handler.Text : "";
+        var remoteMajor = request.Error is null ? MajorOfAnswer(answer) : null;
+        _isOffline = remoteMajor is null;
+        urlJson = _isOffline ? localJson : answer;
+        Log.Info(_isOffline ? "load UrlJson faild  use  localJson " : "load urlJson success");
+
+        var major = remoteMajor ?? DlcRoot.MajorOf(Local.version) ?? throw Unusable("Its version is no number.");
+        action?.Invoke(major, localJson, urlJson);
+    }
+
+    /// <summary>Merges the pending entries, and with them the server's version, into the local configuration.</summary>
+    public void saveCurJson()
+    {
+        var (package, scripts) = (Curitem, CurLua);
+        (Curitem, CurLua) = (null, null);
+        localJson = ReadFile(ContentFolder.Configuration);
+        if (package is null && scripts is null) return;
+
+        var root = DlcRoot.Parse(localJson);
+        root.version = DlcRoot.Parse(urlJson).version;
+        if (package is not null) root.Merge(package);
+        if (scripts is not null) root.Merge(scripts);
+
+        var updates = _isOffline ? null : new UnfinishedUpdates();
+        if (package is not null) updates?.RemoveLeftovers(package, Local.FindPackage(package.name), root);
+
+        var merged = root.ToJson();
+        if ($"{merged}\n" != localJson) createORwriteFile(ContentFolder.Configuration, merged);
+        localJson = $"{merged}\n";
+
+        if (package is not null) updates?.Forget(package);
+        if (scripts is not null) updates?.ForgetScripts();
+    }
+
+    /// <summary>Records just these entries: those of other requests are pending no more, being incomplete.</summary>
+    internal void Record(DlcsItem? package = null, LuaItem? scripts = null)
+    {
+        (Curitem, CurLua) = (package, scripts);
+        ContentFolder.Try("record the download", saveCurJson);
+    }
+
+    private static int? MajorOfAnswer(string answer)
+    {
+        try
+        {
+            return DlcRoot.MajorOf(DlcRoot.Parse(answer).version) ?? throw new JsonException("It has no version.");
+        }
+        catch (JsonException mistake)
+        {
+            Log.Warning($"{HostUrl}{LMConst.JsonCfgName} is not a content configuration. {mistake.Message}");
+            return null;
+        }
+    }
+
+    private static InvalidDataException Unusable(string reason) =>
+        new($"The content configuration '{ContentFolder.Configuration}' cannot be used. {reason}");
+
+    private string ReadServerAddress()
+    {
+        localJson = ReadFile(ContentFolder.Configuration);
+        if (localJson == "") throw Unusable("It is missing or empty.");
+        try
+        {
+            return Local.config_json_url ?? throw Unusable($"It lacks \"{nameof(Local.config_json_url)}\".");
+        }
+        catch (JsonException mistake)
+        {
+            throw Unusable(mistake.Message);
+        }
+    }
+}
