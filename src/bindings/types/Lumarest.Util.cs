@@ -1,5 +1,12 @@
 using Lumarest.Util;
 
+[ScriptLibrary(typeof(LMSceneUtil), "LoadSceneAsyncByName", "LoadSceneAsyncByIndex", "LoadSceneAsync")]
+internal static partial class Lumarest_Util_LMSceneUtilWrap;
+
+[ScriptLibrary(typeof(ScenodeUtil), "DestroyAllChild", "DestroyAllActiveChild", "GetOrCreateChild", "Reset",
+    "LocalReset", "ResetCenter", "RealLocalScale", "IsInView")]
+internal static partial class Lumarest_Util_ScenodeUtilWrap;
+
 [ScriptLibrary(typeof(LMStringUtil), "Uid", "ToNoBreakingSpace", "ToShort", "TryToShort", "ToInt", "TryToInt",
     "ToFloat", "TryToFloat", "ToDouble", "TryToDouble", "ToLong", "TryToLong", "ToBool", "TryToBool", "ToChar",
     "TryToChar", "ToChars", "ToBytes", "ToString", "ToDateTime", "RemoveNumber", "IsEmail", "IsChinese", "SpliceUrl",

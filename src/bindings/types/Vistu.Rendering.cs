@@ -1,11 +1,46 @@
 using Vistu;
 
+[ScriptLibrary(typeof(BuiltInAssets), "Find")]
+internal static partial class Vistu_BuiltInAssetsWrap;
+
+[ScriptClass(typeof(Mesh), "Apply", "New", "Positions", "Normals", "Uvs", "SecondUvs", "Colors", "Indices", "SubMeshes",
+    "Bounds", With = typeof(RenderingMembers))]
+internal static partial class Vistu_MeshWrap;
+
+[ScriptClass(typeof(SubMesh), "New", "Start", "Count")]
+internal static partial class Vistu_SubMeshWrap;
+
+[ScriptClass(typeof(Picture), "Filter", "Wrap", "IsLinear", "Width", "Height")]
+internal static partial class Vistu_PictureWrap;
+
+[ScriptClass(typeof(Texture), "Decode", "GetPixels", "New", With = typeof(RenderingMembers))]
+internal static partial class Vistu_TextureWrap;
+
+[ScriptClass(typeof(RenderTexture), "New", Lazy = true)]
+internal static partial class Vistu_RenderTextureWrap;
+
+[ScriptEnum(typeof(TextureFilter))]
+internal static partial class Vistu_TextureFilterWrap;
+
+[ScriptEnum(typeof(TextureWrap))]
+internal static partial class Vistu_TextureWrapWrap;
+
+[ScriptClass(typeof(Shader), "DefaultOf")]
+internal static partial class Vistu_ShaderWrap;
+
 [ScriptClass(typeof(Material), "Has", "GetVector", "GetFloat", "GetColor", "SetVector", "SetFloat", "SetColor",
-    "HasKeyword", "SetKeyword", "New")]
+    "GetTexture", "SetTexture", "HasKeyword", "SetKeyword", "New", "Shader")]
 internal static partial class Vistu_MaterialWrap;
 
 [ScriptClass(typeof(Renderer), "SharedMaterials", "Materials")]
 internal static partial class Vistu_RendererWrap;
 
-[ScriptClass(typeof(SkinnedMeshRenderer), "RootBone", "Bones")]
+[ScriptClass(typeof(MeshRenderer), "Mesh", Lazy = true)]
+internal static partial class Vistu_MeshRendererWrap;
+
+[ScriptClass(typeof(SkinnedMeshRenderer), "Mesh", "RootBone", "Bones", With = typeof(RenderingMembers))]
 internal static partial class Vistu_SkinnedMeshRendererWrap;
+
+[ScriptClass(typeof(LineRenderer), "Points", "InWorldSpace", "StartWidth", "EndWidth", "StartColor", "EndColor",
+    With = typeof(RenderingMembers))]
+internal static partial class Vistu_LineRendererWrap;
