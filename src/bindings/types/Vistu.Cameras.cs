@@ -18,5 +18,11 @@ internal static partial class Vistu_LightKindWrap;
 [ScriptClass(typeof(Surroundings), "Sky", "CurrentSky")]
 internal static partial class Vistu_SurroundingsWrap;
 
-[ScriptClass(typeof(Sky), "New", "Top", "Horizon", "Ground", "Ambient")]
+[ScriptClass(typeof(Sky), "New", "Top", "Horizon", "Ground", "Ambient", "Material")]
 internal static partial class Vistu_SkyWrap;
+
+[ScriptClass(typeof(SkyBox), "Material")]
+internal static partial class Vistu_SkyBoxWrap;
+
+[ScriptClass(typeof(ReflectionProbe), "For", "CubeMap", "Intensity", "Size", "Center", "Bounds")]
+internal static partial class Vistu_ReflectionProbeWrap;

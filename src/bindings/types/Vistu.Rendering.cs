@@ -19,20 +19,27 @@ internal static partial class Vistu_TextureWrap;
 [ScriptClass(typeof(RenderTexture), "New", Lazy = true)]
 internal static partial class Vistu_RenderTextureWrap;
 
+[ScriptClass(typeof(CubeMap), "GetFaces", "New")]
+internal static partial class Vistu_CubeMapWrap;
+
 [ScriptEnum(typeof(TextureFilter))]
 internal static partial class Vistu_TextureFilterWrap;
 
 [ScriptEnum(typeof(TextureWrap))]
 internal static partial class Vistu_TextureWrapWrap;
 
-[ScriptClass(typeof(Shader), "DefaultOf")]
+[ScriptClass(typeof(Shader), "Find", "DefaultOf", "Lit")]
 internal static partial class Vistu_ShaderWrap;
 
 [ScriptClass(typeof(Material), "Has", "GetVector", "GetFloat", "GetColor", "SetVector", "SetFloat", "SetColor",
-    "GetTexture", "SetTexture", "HasKeyword", "SetKeyword", "New", "Shader")]
+    "GetTexture", "SetTexture", "HasKeyword", "SetKeyword", "New", "Shader", "IsTwoSided", "ShaderInUse")]
 internal static partial class Vistu_MaterialWrap;
 
-[ScriptClass(typeof(Renderer), "SharedMaterials", "Materials")]
+[ScriptClass(typeof(PropertyBlock), "Has", "GetVector", "GetFloat", "GetColor", "GetTexture", "SetVector", "SetFloat",
+    "SetColor", "SetTexture", "Clear", "New")]
+internal static partial class Vistu_PropertyBlockWrap;
+
+[ScriptClass(typeof(Renderer), "SharedMaterials", "Materials", "Bounds", "PropertyBlock")]
 internal static partial class Vistu_RendererWrap;
 
 [ScriptClass(typeof(MeshRenderer), "Mesh", Lazy = true)]
