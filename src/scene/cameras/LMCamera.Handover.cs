@@ -1,3 +1,4 @@
+using Lumarest.Util;
 using Vistu.Signals;
 
 public partial class LMCamera
@@ -24,7 +25,7 @@ public partial class LMCamera
 
         if (cam.GetComponent<SkyBox>() is { Material: { IsDestroyed: false } sky } skyBox)
         {
-            (GetComponent<SkyBox>() ?? Node.AddComponent<SkyBox>()).Material = sky;
+            Node.GetOrCreateComponent<SkyBox>().Material = sky;
             skyBox.Enabled = false;
         }
 
@@ -40,7 +41,7 @@ public partial class LMCamera
 
     public void SetPosProcessLayer(PostProcessingLayer layer)
     {
-        var own = GetComponent<PostProcessingLayer>() ?? Node.AddComponent<PostProcessingLayer>();
+        var own = Node.GetOrCreateComponent<PostProcessingLayer>();
         own.VolumeTrigger = Transform;
         own.VolumeMask = Layers.MaskOf("Post");
         own.EdgeSmoothing = EdgeSmoothing.None;
