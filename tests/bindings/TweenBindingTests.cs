@@ -74,7 +74,7 @@ public class TweenBindingTests : LuaTest
         tweener.to = Vector3.One;
         Run("""
             local tweener = Vistu.Scenode.Find("door"):GetComponent(typeof(LMTweener))
-            tweener.duration = 0.1
+            tweener.duration, tweener.style = 0.1, tweener.style
             tweener.onFinished = tweener.onFinished + LMTweener.TweenCompleteHandle(function() finished = true end)
             tweener:PlayForward()
             """);

@@ -45,3 +45,21 @@ internal static class RenderingMembers
 
     public static byte[] GetPixels(Texture texture) => [.. texture.Pixels];
 }
+
+/// <summary>A render texture costs a script only two numbers, and the largest would take gigabytes.</summary>
+internal static class RenderTextureMembers
+{
+    private const long MostPixels = 8192 * 4096;
+
+    public static RenderTexture New(int width, int height)
+    {
+        CheckArea(width, height);
+        return new RenderTexture(width, height);
+    }
+
+    private static void CheckArea(int width, int height)
+    {
+        if ((long)width * height > MostPixels)
+            throw new ArgumentException($"A render texture of {width}x{height} has more than {MostPixels} pixels.");
+    }
+}

@@ -16,7 +16,7 @@ internal static partial class Vistu_PictureWrap;
 [ScriptClass(typeof(Texture), "Decode", "GetPixels", "New", With = typeof(RenderingMembers))]
 internal static partial class Vistu_TextureWrap;
 
-[ScriptClass(typeof(RenderTexture), "New", Lazy = true)]
+[ScriptClass(typeof(RenderTexture), "New", Lazy = true, With = typeof(RenderTextureMembers))]
 internal static partial class Vistu_RenderTextureWrap;
 
 [ScriptClass(typeof(CubeMap), "GetFaces", "New")]

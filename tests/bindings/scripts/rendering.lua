@@ -29,12 +29,13 @@ end
 
 function cases.a_texture_has_a_possible_size_and_the_pixels_for_it()
     local material, red = Vistu.Material.New("paint"), Vistu.Texture.New(1, 1, "\255\0\0\255")
-    material:SetTexture("BaseMap", red)
+    material:SetTexture("BaseTexture", red)
 
-    expect.same({ 255, 0, 0, 255 }, material:GetTexture("BaseMap"):GetPixels():ToTable())
+    expect.same({ 255, 0, 0, 255 }, material:GetTexture("BaseTexture"):GetPixels():ToTable())
     expect.error("needs 16", Vistu.Texture.New, 2, 2, "four")
     expect.error("no image", Vistu.Texture.Decode, "text")
     expect.error("cannot be 100000x1", require("Vistu.RenderTexture").New, 1e5, 1)
+    expect.error("has more than", Vistu.RenderTexture.New, 16384, 16384)
 end
 
 return cases

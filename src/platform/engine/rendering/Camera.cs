@@ -70,9 +70,9 @@ public sealed class Camera : ScenoBehaviour
     {
         get
         {
-            const float Least = 1e-4f;
-            var near = IsOrthographic ? NearDistance : MathF.Max(NearDistance, Least);
-            var far = MathF.Max(FarDistance, near + MathF.Max(MathF.Abs(near) * Least, Least));
+            const float Least = 1e-4f, Most = 1e30f;
+            var near = MathF.Min(float.MaxNumber(NearDistance, IsOrthographic ? -Most : Least), Most);
+            var far = float.MaxNumber(FarDistance, near + MathF.Max(MathF.Abs(near) * Least, Least));
             var size = SizeAt(near);
             return IsOrthographic
                 ? Matrix4x4.CreateOrthographicLeftHanded(size.X, size.Y, near, far)
