@@ -55,8 +55,9 @@ public sealed class PlayerProcess : ChildProcess
 
     /// <summary>Starts it with exactly these arguments, the first of which is the command.</summary>
     public static PlayerProcess Command(
-        TemporaryFolder folder, string[] arguments, string shell = Launch, Type? probe = null) =>
-        new(folder, arguments, isBare: false, display: null, probe, shell);
+        TemporaryFolder folder, string[] arguments, string shell = Launch, Type? probe = null,
+        VirtualDisplay? display = null) =>
+        new(folder, arguments, isBare: false, display, probe, shell);
 
     private static bool NamesPackage(string[] options) => options.Contains("--package");
 
