@@ -66,7 +66,7 @@ public partial class LMCamera : LMInput
         MoveTweener(targetPosition - (Transform.Up * delta.Y + Transform.Right * delta.X) * gain, moveLerpTime);
     }
 
-    /// <summary>Takes the camera's pose as it stands for the orbit, with the focus as far ahead as the target.</summary>
+    /// <summary>Takes the camera's present pose for the orbit, with the focus as far ahead as the target.</summary>
     public override void Reset()
     {
         var eye = Transform.Position;

@@ -1,0 +1,54 @@
+namespace Lumarest.Tests;
+
+public class CameraScriptTests : LuaTest
+{
+    public CameraScriptTests() => Run("""
+        function new_camera()
+            local node = Vistu.Scenode.New("camera")
+            return node:AddComponent(typeof(LMCamera))
+        end
+        cam, point, turn = new_camera(), Vistu.Scenode.New("point").Transform, Quaternion.FromEuler(0, 90, 0)
+        point.Position = Vector3.New(0, 0, 10)
+        arrivals = 0
+        function arrive() arrivals = arrivals + 1 end
+        """);
+
+    [Theory]
+    [InlineData("cam:GoToPoint(point)", 0, 8, 0)]
+    [InlineData("cam:GoToPoint(point, 4, 1, Tweening.TweenHandler(arrive))", 0, 6, 1)]
+    [InlineData("cam:GoToPoint(point.Position, turn)", -2, 10, 0)]
+    [InlineData("cam:GoToPoint(point.Position, turn, 4, 1, arrive, Tweening.Ease.InQuad)", -4, 10, 1)]
+    [InlineData("cam:GoToTarget(point, 4)", 0, 6, 0)]
+    [InlineData("cam:GoToTarget(point, turn, 4, 1, arrive)", -4, 10, 1)]
+    [InlineData("cam:GoDefaultPoint()", 0, -5, 0)]
+    [InlineData("cam:ExtraZoom(-1.9)", 0, -8, 0)]
+    [InlineData("LMInput.Pinch(cam, -1)", 0, -49, 0)]
+    [InlineData("cam:SetCamData(new_camera(), true, arrive); cam.Enabled = false", 0, 0, 1)]
+    [InlineData("cam:SetCamData(new_camera(), false, arrive)", 0, 0, 0)]
+    public void Each_form_of_a_move_takes_its_defaults(string call, float x, float z, int arrivals)
+    {
+        Run(call);
+        Step(50);
+
+        Run($"expect.near(Vector3.New({x}, 0, {z}), cam.Transform.Position); expect.equal({arrivals}, arrivals)");
+    }
+
+    [Fact]
+    public void Scripts_choose_the_input_and_are_told_of_their_mistakes() => Run("""
+        local function input() return tostring(cam.lmInteractionType) end
+        cam:Start()
+        expect.equal("Touch", input())
+        cam:SetWebPlatform("true")
+        cam:Update()
+        expect.equal("MouseAndKeyboard", input())
+        cam:SetWebPlatform("True")
+        expect.equal("Touch", input())
+        expect.equal("None", tostring(LMInput.touchStatus))
+
+        cam.target = point
+        expect.error("invalid arguments to method: LMCamera.GoToPoint", cam.GoToPoint, cam, point, 4, 1, arrive)
+        expect.error("Object reference", cam.GoToTarget, cam, nil, turn)
+        expect.error("Object reference", cam.SetCamData, cam, nil)
+        expect.equal(point, cam.target)
+        """);
+}
