@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Lumarest.Util;
 using Tweening;
 
 // The focus point, the rotation and the distance each have a proxy transform. Every change is a tween of one of them,
@@ -58,13 +59,6 @@ public partial class LMCamera
         Tweens.Kill(zoomTweenTrans);
     }
 
-    private static Transform NewProxy(Transform rig, string name)
-    {
-        var proxy = new Scenode(name).Transform;
-        proxy.SetParent(rig);
-        return proxy;
-    }
-
     private void Drive(Tween tween, TweenHandler? complete) =>
         tween.OnUpdate(TweenerUpdate).OnComplete(complete).OnComplete(TweenerOver);
 
@@ -75,9 +69,9 @@ public partial class LMCamera
         if (!HasProxies)
         {
             var rig = new Scenode("CamTweeners").Transform;
-            moveTweenTrans = NewProxy(rig, "Mover");
-            rotateTweenTrans = NewProxy(rig, "Rotater");
-            zoomTweenTrans = NewProxy(rig, "Zoomer");
+            moveTweenTrans = ScenodeUtil.GetOrCreateChild(rig, "Mover");
+            rotateTweenTrans = ScenodeUtil.GetOrCreateChild(rig, "Rotater");
+            zoomTweenTrans = ScenodeUtil.GetOrCreateChild(rig, "Zoomer");
         }
 
         moveTweenTrans.Position = position;
