@@ -47,7 +47,7 @@ internal sealed class Daylight(Obstacles obstacles, Vector3 toSun)
         var open = 0;
         for (var ray = 0; ray < rays; ray++)
         {
-            var radius = spread * MathF.Sqrt((ray + 0.5f) / rays);
+            var radius = spread * MathF.Sqrt(ray / (rays - 0.5f));
             var (sin, cos) = MathF.SinCos(MathF.Tau * (twist + ray * GoldenTurn));
             var direction = (across * cos + along * sin) * radius + axis * MathF.Sqrt(1 - radius * radius);
             if (!obstacles.Block(start, direction, reach)) open++;

@@ -3,7 +3,7 @@ namespace Lumarest.Samples.Sandbox;
 /// <summary>Makes the models and pictures of the package Sandbox.</summary>
 internal static class SandboxArt
 {
-    private static readonly Vector3 ToSun = new(-0.7f, 0.66f, -0.55f);
+    private static readonly Vector3 ToSun = new(-0.76f, 0.66f, -0.47f);
 
     public static Dictionary<string, byte[]> Make()
     {

@@ -59,7 +59,7 @@ internal static class Valley
 
     private static Vector3 SurveyAt(Vector2 point)
     {
-        var lake = (((point - Lake) / new Vector2(1.7f, 1)).Length() - 1.6f) + 0.3f * Noise(point * 0.9f);
+        var lake = ((point - Lake) / new Vector2(1.7f, 1)).Length() - 1.6f + 0.3f * Noise(point * 0.9f);
         var islet = 0.42f - Vector2.Distance(point, Islet) + 0.08f * Noise(point * 3);
         var river = River.DistanceTo(point) - 0.33f + 0.05f * Noise(point * 2.5f);
         var inland = MathF.Max(islet, MathF.Min(lake, river) - 0.15f * Ramp(0.6f, 0, MathF.Abs(lake - river)));
@@ -69,9 +69,9 @@ internal static class Valley
 
     private static float Hills(Vector2 point)
     {
-        var peaks = MathF.Max(Peak(new(-5.7f, 3.9f), 3, 3.3f),
-            MathF.Max(Peak(new(-3, 4.5f), 2.4f, 2.4f), Peak(new(-7.2f, 1.5f), 2.1f, 1.7f)));
-        var crags = 1.08f - 0.42f * MathF.Abs(Noise(point * 1.15f)) - 0.16f * MathF.Abs(Noise(point * 2.7f));
+        var peaks = MathF.Max(Peak(new(-5.7f, 3.9f), 3.1f, 3.1f),
+            MathF.Max(Peak(new(-3, 4.5f), 2.4f, 2.3f), Peak(new(-7.2f, 1.5f), 2.1f, 1.7f)));
+        var crags = 1.05f - 0.3f * MathF.Abs(Noise(point * 1.15f)) - 0.16f * MathF.Abs(Noise(point * 2.7f));
         var rolling = 0.1f + 0.1f * Noise(point * 0.55f)
             + 1.05f * Ramp(2.9f, 0, Vector2.Distance(point, Mill))
             + 0.45f * Ramp(2.4f, 0, Vector2.Distance(point, new(2.6f, 5)))
@@ -80,6 +80,6 @@ internal static class Valley
         return float.Lerp(rolling + peaks * crags, 0.95f, plateau);
 
         float Peak(Vector2 top, float radius, float height) =>
-            height * MathF.Pow(MathF.Max(0, 1 - Vector2.Distance(point, top) / radius), 1.2f);
+            height * MathF.Pow(MathF.Max(0, 1 - Vector2.Distance(point, top) / radius), 1.05f);
     }
 }

@@ -7,7 +7,7 @@ internal static class Workbench
 {
     private static readonly Vector2 Size = new(34, 26);
     private static readonly Vector3 Oak = Hex(0xb98d5c), Walnut = Hex(0x4f3626), PaleWalnut = Hex(0x7a563a);
-    private static readonly Vector3 Brass = Hex(0xd9ae4e), China = Hex(0xeee8dc);
+    private static readonly Vector3 Brass = Hex(0xd9ae4e), China = Hex(0xd6d0c6);
 
     public static Model Top()
     {

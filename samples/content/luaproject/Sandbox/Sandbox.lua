@@ -13,19 +13,33 @@ local function scenePathOf(entry)
     return folder:gsub("~~", "/") .. "/" .. file .. ".scene"
 end
 
+-- Calls step(seconds) every frame for as long as the object exists.
+local function whileExists(object, step)
+    local function listener(seconds)
+        if Vistu.EngineObject.Exists(object) then step(seconds) else Vexlua.Update:Remove(listener) end
+    end
+
+    Vexlua.Update:Add(listener)
+end
+
+-- A shallow focus is what makes the valley look small. It follows the zoom.
+local function keepInFocus(camera)
+    local lens = camera:GetComponent(typeof(Vistu.Volume)).Profile.DepthOfField
+    whileExists(camera, function()
+        lens.FocusDistance = camera.distance * 0.96
+        lens.FocusRange = camera.distance * 0.7
+    end)
+end
+
 local function animate(valley)
     local sails, balloon = valley:FindChild("Sails"), valley:FindChild("Balloon")
     local home, age = balloon.LocalPosition, 0
 
-    local function step(seconds)
-        if not Vistu.EngineObject.Exists(valley) then return Vexlua.Update:Remove(step) end
-
+    whileExists(valley, function(seconds)
         age = age + seconds
         sails.LocalEulerAngles = Vector3.New(0, 0, age * SAIL_DEGREES_A_SECOND % 360)
         balloon.LocalPosition = home + Vector3.New(1.2 * math.sin(age / 6), 0.12 * math.sin(age / 1.3), 0)
-    end
-
-    Vexlua.Update:Add(step)
+    end)
 end
 
 function Sandbox.Enter(payload)
@@ -34,8 +48,10 @@ function Sandbox.Enter(payload)
         if not done then return end
 
         local valley = Scenode.Find("Valley") or error("The scene '" .. path .. "' did not load")
+        local camera = Scenode.Find("Camera"):GetComponent(typeof(LMCamera))
         animate(valley.Transform)
-        Scenode.Find("Camera"):GetComponent(typeof(LMCamera)):PlayPath()
+        keepInFocus(camera)
+        camera:PlayPath()
     end, nil)
 end
 
