@@ -58,14 +58,16 @@ public sealed class HttpDownloadManagerTests : DownloadTest
     [Fact]
     public void An_abort_parks_normal_files_until_the_next_start_and_lets_urgent_ones_finish()
     {
-        Server.Stall("", afterBytes: 400);
+        // These answers never go on: the rest could otherwise arrive before the abort has reached the worker.
+        // The urgent file gets its rest by asking again when it is promoted.
+        Server.Stall("normal", afterBytes: 400, times: 1);
+        Server.Stall("urgent", afterBytes: 400, times: 1);
         Queue("normal", "urgent", "waiting");
         _manager.Start();
         Tick(2);
         StepUntil(() => _manager.CompleteSize == 800);
         Ask("urgent");
         _manager.Abort();
-        Server.Recover();
         TickUntil(() => _reports.Count == 2);
         Tick(3);
         Assert.Equal(["urgent None", "urgent None"], _reports);
