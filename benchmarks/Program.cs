@@ -10,6 +10,7 @@ Figure[] figures =
     new("script-call", Target: 2, ScriptFigures.CallAgainstPlainC),
     new("script-garbage", Target: 0, ScriptFigures.BytesPerCall),
     new("download", Target: 1.2, DownloadFigures.DownloadAgainstBareCopy),
+    new("start", Target: 10, StartFigures.WarmStartAgainstEmptyProgram),
 ];
 
 if (args.FirstOrDefault(name => !figures.Any(figure => figure.Name == name)) is { } unknown)

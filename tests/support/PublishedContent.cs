@@ -65,7 +65,8 @@ public sealed class PublishedContent : IDisposable
     public Sources Sources { get; }
 
     /// <summary>What has been asked for besides the configuration.</summary>
-    public string[] Fetched => [.. Server.Requests.Select(request => request.Path).Where(path => path != Configuration)];
+    public string[] Fetched =>
+        [.. Server.Requests.Select(request => request.Path).Where(path => path != Configuration)];
 
     public void Dispose() => Server.Dispose();
 

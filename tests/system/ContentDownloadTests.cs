@@ -124,6 +124,26 @@ public sealed class ContentDownloadTests : ScriptHostTest
     }
 
     [Fact]
+    public void Scripts_abort_from_their_callback_and_manage_the_search_paths_of_packages()
+    {
+        LMDlcManager.LuaInit();
+        Run("""
+            LMDlcManager.DownloadDlc("", "Museum", function(done) send(tostring(done)) LMDlcManager.AbortDownload() end)
+            send(select(2, pcall(LMDlcManager.InitDlc)):match("[^\n]*"))
+
+            LMDlcManager.AddDlcLuaPath("Museum")
+            send(require("Guide"))
+            LMDlcManager.RemoveDlcLuaPath("Museum")
+            package.loaded.Guide = nil
+            send(tostring((pcall(require, "Guide"))))
+            """);
+        Step(3);
+
+        Assert.Equal(
+            ["invalid arguments to method: LMDlcManager.InitDlc", "Scenes/Hall.scene", "false", "false"], TakeNotes());
+    }
+
+    [Fact]
     public void Overlapping_downloads_each_end_with_their_own_files()
     {
         Server.Stall(_content.PathOf(Hall));

@@ -25,7 +25,7 @@ public static partial class LMDlcManager
     public static void CheckOrDownloadBaseDlc(Action? readyBaseComplete) =>
         CheckAndDownloadBaseResources(readyBaseComplete);
 
-    /// <summary>A routine that makes the data folder anew from the application's archive, and then updates it.</summary>
+    /// <summary>A routine that makes the data folder anew from the first-run archive, and then updates it.</summary>
     public static IEnumerator UnZipBaseResource(Action? downloadBaseComplete)
     {
         yield return UnpackFirstRunArchive();

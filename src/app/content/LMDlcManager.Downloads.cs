@@ -7,7 +7,7 @@ public static partial class LMDlcManager
 {
     private static double Progress => Downloads.Manager.Progress;
 
-    /// <summary>Brings a content package up to date. It is recorded as current only if every file has arrived.</summary>
+    /// <summary>Brings a content package up to date. It is recorded only if every file has arrived.</summary>
     /// <param name="callback">Gets (false, progress) every frame, and (true, progress) however it has ended.</param>
     public static void DownloadDlc(string dlc, Action<bool, double>? callback) =>
         DownloadDlc(GetJsonCfgInfo(), dlc, callback);

@@ -9,7 +9,7 @@ internal static class ContentFolder
 {
     public static string Configuration => LMConst.DeployRoot + LMConst.JsonCfgName;
 
-    /// <summary>Exists while the first-run archive is unpacked, whose configuration may come before its files.</summary>
+    /// <summary>Exists during the first-run unpack, in which the configuration may come before its files.</summary>
     public static string UnpackingMark => $"{LMConst.DataPath}{LMConst.FirstPacketName}.unpacking";
 
     public static bool HasBaseContent => File.Exists(Configuration) && !File.Exists(UnpackingMark);

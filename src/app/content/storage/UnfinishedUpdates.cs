@@ -40,7 +40,7 @@ internal sealed class UnfinishedUpdates
         Save();
     }
 
-    /// <summary>Deletes the files of a package's other versions that no package of the new configuration lists.</summary>
+    /// <summary>Deletes the files of a package's other versions that the new configuration does not list.</summary>
     public void RemoveLeftovers(DlcsItem package, DlcsItem? recorded, DlcRoot configuration)
     {
         var versions = VersionsOf(package.name);

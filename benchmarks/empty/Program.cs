@@ -1,0 +1,2 @@
+// What the player's start is measured against.
+return 0;
