@@ -14,6 +14,9 @@ internal sealed class Bundle(string name, ImportedAsset[] assets)
 
     public Bundle[] Dependencies { get; private set; } = [];
 
+    /// <summary>The bundles of the atlases that its sprites ask for.</summary>
+    public Bundle[] Atlases { get; private set; } = [];
+
     private string Origin => OriginOf(assets[0]);
 
     public static Bundle[] Gather(IEnumerable<ImportedAsset> assets, Mistakes mistakes)
@@ -24,8 +27,11 @@ internal sealed class Bundle(string name, ImportedAsset[] assets)
         Bundle[] bundles = [.. byOrigin.Values.OrderBy(bundle => bundle.Name, StringComparer.Ordinal)];
         foreach (var bundle in bundles)
         {
-            var used = bundle.Assets.SelectMany(asset => asset.References).Select(other => byOrigin[OriginOf(other)]);
-            bundle.Dependencies = [.. bundles.Intersect(used).Except([bundle])];
+            bundle.Dependencies = OthersWith(bundle.Assets.SelectMany(asset => asset.References));
+            bundle.Atlases = OthersWith(bundle.Assets.SelectMany(asset => asset.Atlases));
+
+            Bundle[] OthersWith(IEnumerable<ImportedAsset> used) =>
+                [.. bundles.Intersect(used.Select(asset => byOrigin[OriginOf(asset)])).Except([bundle])];
         }
 
         foreach (var twins in bundles.GroupBy(bundle => bundle.Name).Where(twins => twins.Count() > 1))
@@ -49,7 +55,8 @@ internal sealed class Bundle(string name, ImportedAsset[] assets)
         }
         else if (visited.Add(this))
         {
-            foreach (var dependency in Dependencies) dependency.ReportCircles([.. users, this], visited, mistakes);
+            foreach (var dependency in Dependencies.Union(Atlases))
+                dependency.ReportCircles([.. users, this], visited, mistakes);
         }
     }
 }

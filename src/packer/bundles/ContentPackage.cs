@@ -17,6 +17,8 @@ internal sealed record ContentPackage(string Name, PackedFile[] Files)
     {
         var own = Array.FindAll(all, bundle => bundle.Package == name);
         var assetMap = own.SelectMany(bundle => bundle.Assets.Select(asset => (asset.Path, new[] { bundle.Name })));
+        var atlasMap = own.Where(bundle => bundle.Atlases.Length > 0)
+            .Select(bundle => (bundle.Name, Array.ConvertAll(bundle.Atlases, atlas => atlas.Name)));
 
         // The catalog asks the common package's manifest about the bundles of every package.
         var described = name == CommonName ? all : own;
@@ -24,7 +26,7 @@ internal sealed record ContentPackage(string Name, PackedFile[] Files)
         [
             .. own.Select(bundle => Pack(bundle.Name, [.. bundle.Assets.Select(asset => asset.ToItem())])),
             new("assetmapname.xml", WriteMap(assetMap)),
-            new("bundle2atlas.xml", WriteMap([])),
+            new("bundle2atlas.xml", WriteMap(atlasMap)),
             Pack(ManifestBundle, [WriteManifest(described)]),
             new($"{ManifestBundle}.manifest", WriteTextManifest(described)),
         ]);

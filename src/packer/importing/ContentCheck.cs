@@ -1,3 +1,5 @@
+using Quorv.Framework.Asset;
+
 namespace Lumarest.Packer;
 
 /// <summary>Reads every asset and scene as the player will, and notes what each refers to.</summary>
@@ -8,14 +10,22 @@ internal sealed class ContentCheck(Dictionary<string, ImportedAsset> byPath, Mis
 
     // Null for a broken asset.
     private readonly Dictionary<ImportedAsset, EngineObject?> _read = [];
-    private readonly List<EngineObject> _made = [];
+    private readonly List<(EngineObject Object, ImportedAsset From)> _made = [];
 
     public static void Run(IReadOnlyList<ImportedAsset> assets, Mistakes mistakes)
     {
         var check = new ContentCheck(assets.Where(asset => !asset.IsScene).ToDictionary(asset => asset.Path), mistakes);
         foreach (var asset in assets) check.Read(asset);
-        check._made.ForEach(EngineObject.DestroyNow);
+        foreach (var (made, from) in check._made)
+            if (made is Sprite { Atlas: not null } sprite) check.FindInAtlas(sprite, from);
+        foreach (var (made, _) in check._made) EngineObject.DestroyNow(made);
     }
+
+    /// <summary>No other package than its own and the common one is sure to have been downloaded.</summary>
+    private static string? WhyNotShared(ImportedAsset target, ImportedAsset from) =>
+        target.Source.Package is var package && package != from.Source.Package && package != ContentPackage.CommonName
+            ? $"'{target.Path}' belongs to {package}, and only {ContentPackage.CommonName} is shared between packages"
+            : null;
 
     private EngineObject? Read(ImportedAsset asset)
     {
@@ -31,7 +41,7 @@ internal sealed class ContentCheck(Dictionary<string, ImportedAsset> byPath, Mis
             }
 
             var made = _read[asset] = reader.CreateAsset(asset.Type);
-            _made.Add(made);
+            _made.Add((made, asset));
             reader.FillAsset(made);
             return made;
         }
@@ -45,23 +55,29 @@ internal sealed class ContentCheck(Dictionary<string, ImportedAsset> byPath, Mis
     private EngineObject? Follow(ImportedAsset from, string path)
     {
         if (!byPath.TryGetValue(path, out var target)) return null;
-
-        // No other package is sure to have been downloaded.
-        var package = target.Source.Package;
-        if (package != from.Source.Package && package != ContentPackage.CommonName)
-        {
-            throw new InvalidDataException(
-                $"'{path}' belongs to {package}, and only {ContentPackage.CommonName} is shared between packages");
-        }
+        if (WhyNotShared(target, from) is { } reason) throw new InvalidDataException(reason);
 
         if (!from.References.Contains(target)) from.References.Add(target);
         return Read(target) ?? throw _reported;
+    }
+
+    private void FindInAtlas(Sprite sprite, ImportedAsset from)
+    {
+        var path = AtlasRequestHandler.Folder + sprite.Atlas;
+        if (!byPath.TryGetValue(path, out var target))
+            mistakes.Add($"{from.Source}: there is no atlas '{path}'");
+        else if (WhyNotShared(target, from) is { } reason)
+            mistakes.Add($"{from.Source}: {reason}");
+        else if (_read[target] is SpriteAtlas atlas && atlas.GetSprite(sprite.Entry) is null)
+            mistakes.Add($"{from.Source}: the atlas '{path}' has no sprite '{sprite.Entry}'");
+        else
+            from.Atlases.Add(target);
     }
 
     private sealed class References(ContentCheck check, ImportedAsset from) : IAssetSource
     {
         public EngineObject? Find(string path) => check.Follow(from, path);
 
-        public void Adopt(EngineObject asset) => check._made.Add(asset);
+        public void Adopt(EngineObject asset) => check._made.Add((asset, from));
     }
 }

@@ -17,6 +17,9 @@ internal sealed class ImportedAsset(SourceFile source, string path, string type,
     /// <summary>Filled by <see cref="ContentCheck"/>.</summary>
     public List<ImportedAsset> References { get; } = [];
 
+    /// <summary>Those that its sprites will ask for; filled by <see cref="ContentCheck"/>.</summary>
+    public HashSet<ImportedAsset> Atlases { get; } = [];
+
     /// <summary>Stores an asset that an importer has built.</summary>
     /// <param name="paths">Of the assets that it refers to.</param>
     public static ImportedAsset Of(

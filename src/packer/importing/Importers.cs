@@ -19,6 +19,8 @@ internal static class Importers
         [".jpg"] = Image,
         [".jpeg"] = Image,
         [".glsl"] = Glsl,
+        [".sprite"] = Json<Sprite>(),
+        [".atlas"] = Atlas,
         [".txt"] = Text,
         [".json"] = Text,
         [".xml"] = Text,
@@ -66,6 +68,10 @@ internal static class Importers
 
     private static ImportedAsset[] Glsl(SourceFile file) =>
         [ImportedAsset.Of(file, file.Path, new Shader(file.Path, File.ReadAllText(file.FullPath)))];
+
+    /// <summary>Its asset path has no extension, since sprites ask for it by name.</summary>
+    private static ImportedAsset[] Atlas(SourceFile file) =>
+        [new(file, Path.ChangeExtension(file.Path, null), typeof(SpriteAtlas).FullName!, ReadJson(file))];
 
     private static Importer Json<T>() where T : IAsset => Json(typeof(T).FullName!);
 

@@ -43,11 +43,6 @@ public sealed class Sprite : EngineObject, IAsset
 {
     [Stored] private Texture? _texture;
     [Stored] private SpriteRegion _region = new();
-    [Stored] private string? _atlas = null;
-
-    /// <summary>Its name in the atlas, if not its own.</summary>
-    [Stored] private string? _entry = null;
-
     private bool _hasAsked;
 
     /// <summary>Without a region, the whole texture.</summary>
@@ -59,6 +54,12 @@ public sealed class Sprite : EngineObject, IAsset
     }
 
     private Sprite() { }
+
+    /// <summary>The name of the atlas that it asks for; null when it has a texture of its own.</summary>
+    [Stored] public string? Atlas { get; private set; }
+
+    /// <summary>Its name in that atlas, which is its own unless another is stored.</summary>
+    [Stored] public string Entry { get => field ?? Name; private set; }
 
     public Texture? Texture => Bound()._texture;
 
@@ -73,25 +74,24 @@ public sealed class Sprite : EngineObject, IAsset
 
     void IAsset.CompleteLoading()
     {
-        if (_texture is null == _atlas is null) throw new InvalidDataException("A sprite has a Texture or an Atlas.");
+        if (_texture is null == Atlas is null) throw new InvalidDataException("A sprite has a Texture or an Atlas.");
         if (_texture is not null) _region.Check(_texture, Name);
     }
 
     private Sprite Bound()
     {
-        if (_atlas is null || _hasAsked) return this;
+        if (Atlas is null || _hasAsked) return this;
 
         _hasAsked = true;
-        SpriteAtlas.Request(_atlas, BindTo);
+        SpriteAtlas.Request(Atlas, BindTo);
         return this;
     }
 
     private void BindTo(SpriteAtlas? atlas)
     {
-        var entry = _entry ?? Name;
-        if (Exists(atlas) && atlas.GetSprite(entry) is { } sprite)
+        if (Exists(atlas) && atlas.GetSprite(Entry) is { } sprite)
             (_texture, _region) = (sprite._texture, sprite._region);
         else
-            Log.Error($"The atlas '{_atlas}' has no sprite '{entry}'.");
+            Log.Error($"The atlas '{Atlas}' has no sprite '{Entry}'.");
     }
 }
