@@ -11,6 +11,7 @@ internal static class Importers
         [Scenes.FileExtension] = Json(ContentReader.SceneType),
         [".template"] = Json<Template>(),
         [".material"] = Json<Material>(),
+        [".cubemap"] = Json<CubeMap>(),
         [".volume"] = Json<VolumeProfile>(),
         [".glb"] = ModelImporter.Import,
         [".gltf"] = ModelImporter.Import,

@@ -1,7 +1,13 @@
 namespace Vistu.Desktop;
 
+internal interface IGraphicsCache : IDisposable
+{
+    /// <summary>Frees what is held for objects that are gone.</summary>
+    void Sweep();
+}
+
 /// <summary>What the driver holds for assets, each until its asset is destroyed or collected.</summary>
-internal sealed class GraphicsCache<TAsset, THeld>(Func<TAsset, THeld> make) : IDisposable
+internal sealed class GraphicsCache<TAsset, THeld>(Func<TAsset, THeld> make) : IGraphicsCache
     where TAsset : EngineObject
     where THeld : IDisposable
 {

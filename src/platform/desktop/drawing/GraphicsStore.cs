@@ -8,32 +8,44 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
     private readonly GraphicsCache<Mesh, MeshBuffers> _meshes = new(_ => new MeshBuffers(gl));
     private readonly GraphicsCache<Texture, TextureImage> _textures = new(texture => new TextureImage(gl, texture));
     private readonly GraphicsCache<RenderTexture, RenderTarget> _targets = new(of => new(gl, of.Width, of.Height));
-    private readonly GraphicsCache<Shader, Variants> _shaders = new(_ => []);
+    private readonly GraphicsCache<Shader, ShaderVariants> _shaders = new(_ => new ShaderVariants(gl));
+    private readonly GraphicsCache<CubeMap, CubeImage> _cubes = new(cube => new CubeImage(gl, cube));
+    private readonly GraphicsCache<SkinnedMeshRenderer, SkinBuffers> _skins = new(_ => new SkinBuffers(gl));
+    private readonly GraphicsCache<LineRenderer, LineBuffers> _lines = new(_ => new LineBuffers(gl));
     private readonly Texture _white = new(1, 1, [255, 255, 255, 255]);
+
+    private CubeMap WhiteCube => field ??= new CubeMap(_white, _white, _white, _white, _white, _white);
+
+    private IGraphicsCache[] Caches => field ??= [_meshes, _textures, _targets, _shaders, _cubes, _skins, _lines];
 
     public MeshBuffers BuffersOf(Mesh mesh) => _meshes[mesh].Follow(mesh);
 
+    public SkinBuffers BuffersOf(SkinnedMeshRenderer renderer) => _skins[renderer];
+
+    public LineBuffers BuffersOf(LineRenderer line) => _lines[line];
+
     public RenderTarget TargetOf(RenderTexture texture) => _targets[texture];
 
-    public ShaderProgram Use(Material material, Shader shader, int pass)
-    {
-        var variants = _shaders[shader];
-        if (!variants.TryGetValue((pass, material.Variant), out var program))
-            variants[(pass, material.Variant)] = program = new ShaderProgram(gl, shader, pass, material.Variant);
+    public ShaderProgram Use(Material material, Shader shader, int pass) => Use(new Look(material, shader), pass);
 
+    public ShaderProgram Use(in Look look, int pass)
+    {
+        var program = _shaders[look.Shader].For(look, pass);
         program.Use();
-        SetState(shader.Passes[pass]);
+        SetState(look.Shader.Passes[pass], look.IsTwoSided || look.Material.IsTwoSided);
         var unit = 0;
         foreach (var (name, type, location) in program.Uniforms)
         {
-            var value = material.Has(name) ? material.GetVector(name) : shader.DefaultOf(name);
-            switch (type)
+            if (type is UniformType.Sampler2D or UniformType.SamplerCube)
             {
-                case UniformType.Float: gl.Uniform1(location, value.X); break;
-                case UniformType.FloatVec2: gl.Uniform2(location, value.X, value.Y); break;
-                case UniformType.FloatVec3: gl.Uniform3(location, value.X, value.Y, value.Z); break;
-                case UniformType.FloatVec4: gl.Uniform4(location, value.X, value.Y, value.Z, value.W); break;
-                case UniformType.Sampler2D: Bind(material.GetTexture(name), location, unit++); break;
+                gl.ActiveTexture(TextureUnit.Texture0 + unit);
+                gl.Uniform1(location, unit++);
+                if (type == UniformType.Sampler2D) BindFlat(look.TextureOf(name));
+                else BindCube(name == "ReflectedCube" ? look.Reflection.Cube : look.TextureOf(name));
+            }
+            else
+            {
+                SetValue(location, type, name == "ReflectedValues" ? look.Reflection.ToVector() : look.ValueOf(name));
             }
         }
 
@@ -42,20 +54,17 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
 
     public void Sweep()
     {
-        _meshes.Sweep();
-        _textures.Sweep();
-        _targets.Sweep();
-        _shaders.Sweep();
+        foreach (var cache in Caches) cache.Sweep();
     }
 
     public void Dispose()
     {
-        foreach (var cache in new IDisposable[] { _meshes, _textures, _targets, _shaders }) cache.Dispose();
+        foreach (var cache in Caches) cache.Dispose();
     }
 
-    private void SetState(ShaderPass pass)
+    private void SetState(ShaderPass pass, bool isTwoSided)
     {
-        Switch(EnableCap.CullFace, !pass.IsTwoSided);
+        Switch(EnableCap.CullFace, !pass.IsTwoSided && !isTwoSided);
         Switch(EnableCap.Blend, pass.Blending != Blending.Opaque);
         gl.DepthMask(pass.Blending == Blending.Opaque);
         var behind = pass.Blending == Blending.Add ? GLEnum.One : GLEnum.OneMinusSrcAlpha;
@@ -68,11 +77,19 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
         else gl.Disable(capability);
     }
 
-    private void Bind(Picture? picture, int location, int unit)
+    private void SetValue(int location, UniformType type, Vector4 value)
     {
-        gl.ActiveTexture(TextureUnit.Texture0 + unit);
-        gl.Uniform1(location, unit);
+        switch (type)
+        {
+            case UniformType.Float: gl.Uniform1(location, value.X); break;
+            case UniformType.FloatVec2: gl.Uniform2(location, value.X, value.Y); break;
+            case UniformType.FloatVec3: gl.Uniform3(location, value.X, value.Y, value.Z); break;
+            case UniformType.FloatVec4: gl.Uniform4(location, value.X, value.Y, value.Z, value.W); break;
+        }
+    }
 
+    private void BindFlat(Picture? picture)
+    {
         // A render texture that no camera has drawn into yet holds nothing, like a missing texture.
         var image = picture switch
         {
@@ -83,11 +100,6 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
         gl.BindTexture(TextureTarget.Texture2D, image.Handle);
     }
 
-    private sealed class Variants : Dictionary<(int Pass, string Keywords), ShaderProgram>, IDisposable
-    {
-        public void Dispose()
-        {
-            foreach (var program in Values) program.Dispose();
-        }
-    }
+    private void BindCube(Picture? picture) => gl.BindTexture(
+        TextureTarget.TextureCubeMap, _cubes[picture is CubeMap { IsDestroyed: false } cube ? cube : WhiteCube].Handle);
 }

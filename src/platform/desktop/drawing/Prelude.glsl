@@ -39,6 +39,30 @@ vec3 AmbientAlong(vec3 normal)
     return SkyAmbient * mix(mix(SkyGround.rgb, SkyTop, normal.y * 0.5 + 0.5), SkyHorizon.rgb, 0.4);
 }
 
+#ifdef CUBE_REFLECTION
+uniform samplerCube ReflectedCube;
+
+// The cosine and sine of the cube's turn about the vertical, its strength, and its smallest level.
+uniform vec4 ReflectedValues;
+#endif
+
+vec3 TurnedBack(vec3 direction, float cosine, float sine)
+{
+    return vec3(cosine * direction.x - sine * direction.z, direction.y, sine * direction.x + cosine * direction.z);
+}
+
+// What a surface mirrors in a direction, blurred by a roughness from 0 to 1.
+vec3 ReflectionAlong(vec3 direction, float roughness)
+{
+#ifdef CUBE_REFLECTION
+    direction = TurnedBack(direction, ReflectedValues.x, ReflectedValues.y);
+    return ReflectedValues.z * textureLod(ReflectedCube, direction, roughness * ReflectedValues.w).rgb;
+#else
+    direction = normalize(direction);
+    return mix(SkyAlong(direction), AmbientAlong(direction), roughness);
+#endif
+}
+
 // A light's columns: colour; position and range (0 if directional); direction and the cosine of half its cone.
 vec3 LightAt(int index, vec3 place, out vec3 toLight)
 {

@@ -8,10 +8,8 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
     private readonly GraphicsStore _store = new(gl);
     private readonly uint _viewBuffer = gl.GenBuffer();
     private readonly List<Camera> _cameras = [];
-    private readonly List<Surface> _opaque = [];
-    private readonly List<Surface> _transparent = [];
 
-    private static Material DefaultMaterial => (Material)BuiltInAssets.Find("DefaultMaterial")!;
+    private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store);
 
     public void Draw(RenderTarget screen)
     {
@@ -60,66 +58,9 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         if (clearing == ClearMode.Color) gl.Clear(ClearBufferMask.ColorBufferBit);
         if (clearing != ClearMode.Nothing) gl.Clear(ClearBufferMask.DepthBufferBit);
 
+        var sky = SkyBox.MaterialFor(camera);
         foreach (var renderer in Renderer.All)
-            if ((camera.CullingMask >> renderer.Node.Layer & 1) != 0) Gather(renderer, view);
-        _opaque.Sort(static (a, b) => (a.Material.Id, a.Distance).CompareTo((b.Material.Id, b.Distance)));
-        _transparent.Sort(static (a, b) => (b.Distance, a.Material.Id).CompareTo((a.Distance, b.Material.Id)));
-
-        DrawAndForget(_opaque);
-        if (clearing == ClearMode.Sky) DrawSky(camera);
-        DrawAndForget(_transparent);
+            if ((camera.CullingMask >> renderer.Node.Layer & 1) != 0) Surfaces.Add(renderer, camera, view, sky);
+        Surfaces.Draw(camera, sky, showsSky: clearing == ClearMode.Sky);
     }
-
-    private void Gather(Renderer renderer, in ViewValues view)
-    {
-        if (renderer is not MeshRenderer { Mesh: { IsDestroyed: false } mesh }) return;
-
-        var (buffers, toWorld) = (_store.BuffersOf(mesh), renderer.Transform.LocalToWorld);
-        if (!view.MaySee(mesh.Bounds, toWorld)) return;
-
-        var distance = Vector3.Distance(view.CameraPosition, Vector3.Transform(mesh.Bounds.Center, toWorld));
-        var materials = renderer.MaterialsInUse;
-
-        // Materials beyond the sub-meshes draw the last one again.
-        for (var i = 0; buffers.PartCount > 0 && i < Math.Max(materials.Length, buffers.PartCount); i++)
-        {
-            var material = i < materials.Length && materials[i] is { IsDestroyed: false } own ? own : DefaultMaterial;
-            var shader = EngineObject.Exists(material.Shader) ? material.Shader : (Shader)BuiltInAssets.Find("Lit")!;
-            var list = shader.Passes[0].Blending == Blending.Opaque ? _opaque : _transparent;
-            list.Add(new Surface(buffers, Math.Min(i, buffers.PartCount - 1), material, shader, toWorld, distance));
-        }
-    }
-
-    private void DrawAndForget(List<Surface> surfaces)
-    {
-        (int Material, int Pass) inUse = default;
-        ShaderProgram? program = null;
-        foreach (var surface in surfaces)
-        {
-            gl.FrontFace(surface.ToWorld.GetDeterminant() < 0 ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-            for (var pass = 0; pass < surface.Shader.Passes.Count; pass++)
-            {
-                if (program is null || inUse != (surface.Material.Id, pass))
-                    program = _store.Use(surface.Material, surface.Shader, pass);
-                inUse = (surface.Material.Id, pass);
-                program.Place(surface.ToWorld);
-                surface.Buffers.Draw(surface.Part);
-            }
-        }
-
-        surfaces.Clear();
-    }
-
-    private void DrawSky(Camera camera)
-    {
-        var program = _store.Use(DefaultMaterial, (Shader)BuiltInAssets.Find("Sky")!, pass: 0);
-        var slope = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
-        var toDirection = Matrix4x4.CreateScale(slope * camera.Aspect, slope, 1)
-            * Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
-        gl.UniformMatrix4(program.Locate("ClipToDirection"), 1, false, (float*)&toDirection);
-        _store.BuffersOf((Mesh)BuiltInAssets.Find("Square")!).Draw(part: 0);
-    }
-
-    private readonly record struct Surface(
-        MeshBuffers Buffers, int Part, Material Material, Shader Shader, Matrix4x4 ToWorld, float Distance);
 }

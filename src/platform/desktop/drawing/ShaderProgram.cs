@@ -45,6 +45,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Place(Matrix4x4 objectToWorld)
     {
         _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)&objectToWorld);
+        if (_normalToWorld < 0) return;
+
         if (!Matrix4x4.Invert(objectToWorld, out var inverse)) inverse = Matrix4x4.Identity;
         _gl.UniformMatrix4(_normalToWorld, 1, true, (float*)&inverse);
     }

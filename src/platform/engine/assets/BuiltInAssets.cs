@@ -16,13 +16,15 @@ public static class BuiltInAssets
 
     private static EngineObject? Make(string name) => name switch
     {
-        "Lit" => new Shader(name, Text("Surface")),
-        "LitTransparent" => new Shader(name, $"#pragma blend alpha\n{Text("Surface")}"),
+        "Lit" => new Shader(name, $"#pragma reflections\n{Text("Surface")}"),
+        "LitTransparent" => new Shader(name, $"#pragma blend alpha\n#pragma reflections\n{Text("Surface")}"),
         "Unlit" => new Shader(name, $"#define UNLIT\n{Text("Surface")}"),
         "UnlitTransparent" => new Shader(name, $"#pragma blend alpha\n#define UNLIT\n{Text("Surface")}"),
         "Sky" => new Shader(name, Text("Sky")),
         "CubeSky" => new Shader(name, $"#define CUBE\n{Text("Sky")}"),
         "DefaultMaterial" => new Material(name),
+        "DefaultLineMaterial" => new Material(name) { Shader = Shader.Find("UnlitTransparent") },
+        "DefaultSkyMaterial" => new Material(name) { Shader = Shader.Find("Sky") },
         "Square" => Squares(name, offset: 0, -Vector3.UnitZ),
         "Cube" => Squares(name, offset: 0.5f,
             Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ),

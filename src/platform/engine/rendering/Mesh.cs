@@ -41,9 +41,17 @@ public sealed class Mesh : EngineObject, IAsset
     /// <summary>For each bone, the box around the vertices that it moves, if there are any.</summary>
     internal Bounds?[] BoneBounds { get; private set; } = [];
 
-    /// <summary>Checks the arrays and measures the bounds.</summary>
+    /// <summary>Measures the mesh, and has it drawn as it is now.</summary>
     /// <exception cref="InvalidDataException">The arrays do not fit together.</exception>
     public void Apply()
+    {
+        Measure();
+        Version++;
+    }
+
+    /// <summary>Checks the arrays and measures the bounds.</summary>
+    /// <exception cref="InvalidDataException">The arrays do not fit together.</exception>
+    public void Measure()
     {
         CheckOnePerVertex(Normals.Length, nameof(Normals));
         CheckOnePerVertex(Uvs.Length, nameof(Uvs));
@@ -60,7 +68,6 @@ public sealed class Mesh : EngineObject, IAsset
             Positions.Aggregate(Vector3.Min), Positions.Aggregate(Vector3.Max));
         Check(float.IsFinite(Vector3.Sum(bounds.Size)), "Positions must be finite");
         (Bounds, BoneBounds) = (bounds, MeasureBones());
-        Version++;
     }
 
     void IAsset.CompleteLoading() => Apply();

@@ -31,6 +31,9 @@ public sealed class Shader : EngineObject, IAsset
 
     public IReadOnlyList<ShaderPass> Passes => _passes;
 
+    /// <summary>Whether it is handed the cube map of a probe or of the sky.</summary>
+    public bool TakesReflections { get; private set; }
+
     /// <summary>
     /// The built-in shader of that name, or else the newest one in memory, or else the one in an open archive whose
     /// path ends with the name, as "Shaders/UI/Blur.glsl" does with "UI/Blur". Null when there is none.
@@ -71,6 +74,9 @@ public sealed class Shader : EngineObject, IAsset
         {
             case ["name", _, ..]:
                 Name = string.Join(' ', directive[1..]);
+                return true;
+            case ["reflections"]:
+                TakesReflections = true;
                 return true;
             case ["next_pass"]:
                 _passes.Add(default);

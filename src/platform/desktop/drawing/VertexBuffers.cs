@@ -1,0 +1,61 @@
+using Silk.NET.OpenGL;
+
+namespace Vistu.Desktop;
+
+/// <summary>Triangles in graphics memory, in parts that each take one material.</summary>
+internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
+{
+    private readonly uint _layout = gl.GenVertexArray();
+    private readonly uint _indices = gl.GenBuffer();
+    private readonly uint[] _inputs = new uint[(int)Input.Color + 1];
+
+    /// <summary>The attribute locations of Prelude.glsl.</summary>
+    protected enum Input : uint { Position, Normal, Uv, SecondUv, Color }
+
+    /// <summary>Zero when there is nothing to draw.</summary>
+    public int PartCount => Parts.Count;
+
+    protected List<SubMesh> Parts { get; } = [];
+
+    public void Draw(int part)
+    {
+        var (start, count) = Parts[part];
+        gl.BindVertexArray(_layout);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (int*)null + start);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteVertexArray(_layout);
+        gl.DeleteBuffer(_indices);
+        gl.DeleteBuffers(_inputs);
+    }
+
+    protected void SetIndices(ReadOnlySpan<int> indices)
+    {
+        gl.BindVertexArray(_layout);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
+    }
+
+    /// <summary>With no values, every vertex faces up, is white, or has zero.</summary>
+    protected void Set<T>(Input input, ReadOnlySpan<T> values, BufferUsageARB usage = BufferUsageARB.StaticDraw)
+        where T : unmanaged
+    {
+        var location = (uint)input;
+        gl.BindVertexArray(_layout);
+        if (values.IsEmpty)
+        {
+            var absent = input switch { Input.Normal => Vector4.UnitY, Input.Color => Vector4.One, _ => default };
+            gl.DisableVertexAttribArray(location);
+            gl.VertexAttrib4(location, absent.X, absent.Y, absent.Z, absent.W);
+            return;
+        }
+
+        if (_inputs[location] == 0) _inputs[location] = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _inputs[location]);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, values, usage);
+        gl.EnableVertexAttribArray(location);
+        gl.VertexAttribPointer(location, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, null);
+    }
+}
