@@ -1,5 +1,5 @@
 using System.Text;
-using System.Text.Json;
+using Lumarest.Core.Asset;
 using Lumarest.Util;
 
 namespace Lumarest.Packer;
@@ -44,26 +44,29 @@ internal sealed class Publisher
         Write(PackedFile.Zip("app.zip", [embedded.In("assets")]));
     }
 
+    private static DlcsItem Describe(ContentPackage package) => new()
+    {
+        name = package.Name,
+        size = $"{package.Files.Sum(file => file.Bytes.LongLength)}",
+        path = package.Folder,
+        bundles = [.. package.Files.Select(Describe<BundlesItem>)],
+    };
+
+    private static T Describe<T>(PackedFile file) where T : BundlesItem, new() =>
+        new() { name = file.Name, md5 = file.Md5, size = $"{file.Bytes.Length}" };
+
     private PackedFile Describe(ContentPackage[] packages, PackedFile scriptZip)
     {
-        var root = new
+        var scripts = Describe<LuaItem>(scriptZip);
+        scripts.path = ScriptPackage.Name;
+        var root = new DlcRoot
         {
             version = LMConst.Version,
-            create = "",
-            dlcs = packages.Select(package => new
-            {
-                name = package.Name,
-                size = $"{package.Files.Sum(file => file.Bytes.LongLength)}",
-                path = package.Folder,
-                bundles = package.Files.Select(file => new { name = file.Name, md5 = file.Md5, size = $"{file.Bytes.Length}" }),
-            }),
-            luas = new[] { new { name = scriptZip.Name, md5 = scriptZip.Md5, size = $"{scriptZip.Bytes.Length}", path = ScriptPackage.Name } },
-            path = "",
-            config_hash_url = "",
+            dlcs = [.. packages.Select(Describe)],
+            luas = [scripts],
             config_json_url = $"{_baseUrl}/{LMConst.JsonCfgName}",
-            env = "",
         };
-        return new(LMConst.JsonCfgName, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(root) + "\n"));
+        return new(LMConst.JsonCfgName, Encoding.UTF8.GetBytes($"{root.ToJson()}\n"));
     }
 
     private void WriteContent(string folder, PackedFile file) =>
