@@ -7,7 +7,7 @@ public class TweenBindingTests : LuaTest
     {
         Run("""
             local Util = LMTweenerUtil
-            box, seen = Vistu.Scenode.New("box").Transform, {}
+            box, other, seen = Vistu.Scenode.New("box").Transform, Vistu.Scenode.New("other").Transform, {}
             local function note(name) return function(value) seen[name] = value end end
 
             Util.RectTo(Vistu.Rect.New(0, 0, 0, 0), Vistu.Rect.New(1, 2, 3, 4), 0.5, note("rect"))
@@ -16,11 +16,15 @@ public class TweenBindingTests : LuaTest
             Util.DoKill(Util.ValueTo(0, 1, 0.5, note("never")))
             Util.DoKill(nil)
             Util.TweenViaChild(box, 0, 5, 0.5, Vistu.Signals.Listener_float(note("child")))
+            Util.TweenViaChild(box, Vector3.New(0, 0, 0), Vector3.New(1, 1, 1), 0.5, nil, nil, Tweening.Ease.Linear, false)
             Util.DOScale(box, 2, 0.5, Tweening.Ease.Linear)
+            Util.DOScale(other, Vector3.New(1, 2, 3), 0.5, Tweening.Ease.Linear)
             Util.DOMoveX(box, 3, 0.5, Tweening.Ease.IntToEnum(10))
 
             local invalid = "invalid arguments to method: LMTweenerUtil."
             expect.error(invalid .. "ValueTo", Util.ValueTo, 0, 1)
+            expect.error(invalid .. "DelayValueTo", Util.DelayValueTo, 0, 1, 0, 1, nil, nil, nil, nil)
+            expect.error("trans", Util.TweenViaChild, nil, 0, 5, 1)
             expect.error(invalid .. "TweenViaChild", Util.TweenViaChild, box, 0, 5, 1, note("never"))
             expect.error(invalid .. "TweenViaChild", Util.TweenViaChild, box, Vector2.New(0, 0), 5, 1)
             expect.error("target", Util.DOMoveX, nil, 1, 1, Tweening.Ease.Linear)
@@ -30,9 +34,11 @@ public class TweenBindingTests : LuaTest
         Step(50);
 
         Run("""
-            expect.same({ 4, 7, false, 5, 0 }, { seen.rect.Height, seen.value, seen.tween.IsAlive, seen.child,
+            expect.same({ 4, 7, false, 5, 1 }, { seen.rect.Height, seen.value, seen.tween.IsAlive, seen.child,
                 box.ChildCount, seen.never })
+            expect.near(Vector3.New(1, 1, 1), box:GetChild(0).LocalPosition)
             expect.near(Vector3.New(2, 2, 2), box.LocalScale)
+            expect.near(Vector3.New(1, 2, 3), other.LocalScale)
             expect.near(3, box.Position.x)
             """);
     }
@@ -82,6 +88,24 @@ public class TweenBindingTests : LuaTest
         Step(5);
 
         Assert.Equal((true, Vector3.One), (Run("return finished"), tweener.Transform.LocalPosition));
+    }
+
+    [Fact]
+    public void Scripts_spin_an_object_and_have_another_face_its_way()
+    {
+        Run("""
+            local spinner = Vistu.Scenode.New("spinner")
+            spinner:AddComponent(typeof(LMWorldRotation)).rotateSpeed = Vector3.New(0, 90, 0)
+            local tilted = spinner:AddComponent(typeof(LMSelfRotation))
+            expect.equal(Vistu.Space.Local, tilted.space)
+            looking = Vistu.Scenode.New("looking"):AddComponent(typeof(LMLookAt))
+            looking.target = spinner.Transform
+            expect.error("Transform", function() looking.target = spinner end)
+            """);
+
+        Step(10, 0.1);
+
+        Run("expect.near(Vector3.New(1, 0, 0), looking.Transform.Forward)");
     }
 
     [Fact]

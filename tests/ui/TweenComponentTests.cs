@@ -77,6 +77,31 @@ public class TweenComponentTests : TweenTest
     }
 
     [Fact]
+    public void A_scheduled_play_starts_in_a_later_frame_even_without_a_delay_and_a_direct_one_at_once()
+    {
+        var tweener = Add<LMTweenPosition, Vector3>(Box, new(2, 0, 0), new(8, 0, 0));
+        tweener.PlayForward();
+        Assert.Equal((0, null), (X, tweener.tweener));
+        Step();
+        Assert.NotNull(tweener.tweener);
+
+        tweener.PlayReverseDelay();
+        Assert.Equal(8, X);
+    }
+
+    [Fact]
+    public void A_stop_on_the_way_back_ends_the_return()
+    {
+        var tweener = Add<LMTweenPosition, Vector3>(Box, default, new(8, 0, 0));
+        tweener.style = LMTweenStyle.Repeatedly;
+        tweener.PlayForwardDelay();
+        Pass(0.75);
+        tweener.Stop();
+
+        AssertTrack(2, 2);
+    }
+
+    [Fact]
     public void Disabling_pauses_a_play_and_enabling_resumes_it()
     {
         var tweener = Add<LMTweenTransform, Transform>(Box, Pose(0), Pose(8));
@@ -135,6 +160,7 @@ public class TweenComponentTests : TweenTest
         var tweener = target.Node.AddComponent<TKind>();
         (tweener.from, tweener.to, tweener.duration) = (from, to, 0.5f);
         tweener.onFinished += () => Calls.Add("finished");
+        tweener.onDelayFinished += () => Calls.Add("never");
         return tweener;
     }
 }

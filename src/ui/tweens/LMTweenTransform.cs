@@ -41,17 +41,19 @@ public class LMTweenTransform : RangeTweener<Transform>
 
     protected override bool CanPlay() => ErrorTip();
 
-    // One sequence holds the channels, so that they stop and pause together.
+    // One sequence holds the channels, so that they stop and pause together. The channels of a play to the end and
+    // back end together and turn back without the counter, which the other styles share.
     protected override Tween Move(Leg leg)
     {
         var mode = leg.IsReturn ? RotationMode.Shortest : RotationMode.ThroughAngles;
-        var (end, sequence) = (leg.End, Tweens.Sequence());
+        var (end, sequence, isCounted) = (leg.End, Tweens.Sequence(), leg.Style != LMTweenStyle.Repeatedly);
         Add(Transform.TweenLocalPosition(end.LocalPosition, duration));
         Add(Transform.TweenLocalEulerAngles(end.LocalEulerAngles, duration, mode));
         Add(LMTweenerUtil.DOScale(Transform, end.LocalScale, duration, Ease.InOutCubic));
-        return sequence;
+        return isCounted ? sequence : sequence.OnComplete(leg.Done);
 
-        void Add(Tween channel) => sequence.Alongside(channel.OnComplete(() => OnFinished(leg.Done)));
+        void Add(Tween channel) =>
+            sequence.Alongside(isCounted ? channel.OnComplete(() => OnFinished(leg.Done)) : channel);
     }
 
     private static void CopyPose(Transform source, Transform? target)

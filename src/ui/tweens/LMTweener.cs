@@ -50,6 +50,12 @@ public abstract class LMTweener : ScenoBehaviour
     /// <summary>Plays in reverse at once.</summary>
     public virtual void PlayReverseDelay() { }
 
+    /// <summary>Takes the current value as the start of a forward play.</summary>
+    protected virtual void StartValue() { }
+
+    /// <summary>Takes the current value as the end of a forward play.</summary>
+    protected virtual void EndValue() { }
+
     public virtual void SetAlpha(float startalpha, float alpha, float animTime, LMTweenStyle style) { }
 
     /// <summary>A play that is still waiting for its delay begins all the same.</summary>
@@ -65,10 +71,6 @@ public abstract class LMTweener : ScenoBehaviour
         StartValue();
         EndValue();
     }
-
-    protected virtual void StartValue() { }
-
-    protected virtual void EndValue() { }
 
     /// <summary>Gives <see cref="onFinished"/> a list that scripts can add to.</summary>
     protected void TweenAnim() { }

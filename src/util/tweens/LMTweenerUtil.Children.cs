@@ -34,14 +34,15 @@ public static partial class LMTweenerUtil
         return DOLocalMove(child, end, dua, ease).Reporting(child, update, complete, autoDestroy);
     }
 
-    private static Transform HelperChild(Transform parent, string name, Vector3 start)
+    // Named as the callers' parameter, which a script's error names too.
+    private static Transform HelperChild(Transform trans, string name, Vector3 start)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        var child = parent.Children.FirstOrDefault(other => other.Name == name && !SpentChildren.Contains(other));
+        ArgumentNullException.ThrowIfNull(trans);
+        var child = trans.Children.FirstOrDefault(other => other.Name == name && !SpentChildren.Contains(other));
         if (child is null)
         {
             child = new Scenode(name).Transform;
-            child.SetParent(parent, keepWorldPose: false);
+            child.SetParent(trans, keepWorldPose: false);
         }
 
         child.KillTweens();
