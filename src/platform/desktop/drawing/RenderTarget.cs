@@ -13,7 +13,7 @@ public sealed class RenderTarget : IDisposable
     public RenderTarget(GL gl, int width, int height)
     {
         if (Math.Max(width, height) > LargestSide(gl))
-            throw new DesktopException($"the graphics driver draws pictures of at most {LargestSide(gl)} pixels a side");
+            throw new DesktopException($"a picture is drawn with at most {LargestSide(gl)} pixels a side");
 
         (_gl, Width, Height) = (gl, width, height);
         while (gl.GetError() != GLEnum.NoError) { }
@@ -38,14 +38,14 @@ public sealed class RenderTarget : IDisposable
 
     internal TextureImage Colors { get; }
 
-    /// <summary>In pixels: the least of what textures, depth buffers and viewports may have.</summary>
+    /// <summary>In pixels: what the engine draws at most, or the least that a texture, depth or viewport may have.</summary>
     public static int LargestSide(GL gl)
     {
         Span<int> viewport = stackalloc int[2];
         gl.GetInteger(GetPName.MaxViewportDims, viewport);
         var texture = gl.GetInteger(GetPName.MaxTextureSize);
         var depth = gl.GetInteger(GetPName.MaxRenderbufferSize);
-        return Math.Min(Math.Min(texture, depth), Math.Min(viewport[0], viewport[1]));
+        return Math.Min(Math.Min(Screen.LargestResolution, Math.Min(texture, depth)), Math.Min(viewport[0], viewport[1]));
     }
 
     /// <summary>What is drawn from now on fills this picture.</summary>

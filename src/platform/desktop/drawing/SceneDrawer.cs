@@ -61,7 +61,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         DrawView(camera, camera.ClearMode, aspect);
 
         // Counted anew each time: a callback may change the list.
-        for (var i = 0; i < camera.Overlays.Count; i++)
+        for (var i = 0; i < camera.Overlays?.Count; i++)
             if (camera.Overlays[i] is { IsRunning: true, IsOverlay: true } overlay)
                 DrawView(overlay, ClearMode.Depth, aspect);
     }

@@ -121,7 +121,7 @@ public sealed class Camera : ScenoBehaviour
     private Camera? Below()
     {
         foreach (var camera in Running)
-            if (!camera.IsOverlay && camera.Overlays.Contains(this)) return camera;
+            if (!camera.IsOverlay && camera.Overlays?.Contains(this) == true) return camera;
         return null;
     }
 
