@@ -63,7 +63,8 @@ public sealed class DrawingCallbackTests : ScriptHostTest
     [Fact]
     public void A_culled_layer_hides_the_cube_and_a_failing_callback_stops_no_frame()
     {
-        Run("eye.OnPreRender = function() error('dazzled') end  LuaBehaviourEx.Create(camera.Node, 'eye'):SetLuaSelf(eye)");
+        Run("eye.OnPreRender = function() error('dazzled') end");
+        Run("LuaBehaviourEx.Create(camera.Node, 'eye'):SetLuaSelf(eye)");
         Step();
         Assert.Contains("cube OnBecameVisible", TakeNotes());
         Assert.Contains("dazzled", TakeError("dazzled"));

@@ -63,7 +63,8 @@ public sealed class SceneDrawingTests : DrawingTest
 
         // In a picture of its own shape, the overlay would see the square beside the edge outside its view.
         var aside = Square("Unlit", Color.Blue, new Vector3(1, 0, 2));
-        (aside.Node.Layer, aside.Transform.LocalScale, other.Viewport) = (1, new Vector3(0.5f), new Rect(0, 0, 0.5f, 1));
+        (aside.Node.Layer, aside.Transform.LocalScale) = (1, new Vector3(0.5f));
+        other.Viewport = new Rect(0, 0, 0.5f, 1);
         AssertSeen(Color.Blue, new Vector3(1, 0, 2));
         Assert.Equal(Camera.PixelRect, other.PixelRect);
     }

@@ -38,14 +38,15 @@ public sealed class RenderTarget : IDisposable
 
     internal TextureImage Colors { get; }
 
-    /// <summary>In pixels: what the engine draws at most, or the least that a texture, depth or viewport may have.</summary>
+    /// <summary>In pixels: what the engine draws at most, or less where the driver's limits are lower.</summary>
     public static int LargestSide(GL gl)
     {
         Span<int> viewport = stackalloc int[2];
         gl.GetInteger(GetPName.MaxViewportDims, viewport);
         var texture = gl.GetInteger(GetPName.MaxTextureSize);
         var depth = gl.GetInteger(GetPName.MaxRenderbufferSize);
-        return Math.Min(Math.Min(Screen.LargestResolution, Math.Min(texture, depth)), Math.Min(viewport[0], viewport[1]));
+        var driver = Math.Min(Math.Min(texture, depth), Math.Min(viewport[0], viewport[1]));
+        return Math.Min(Screen.LargestResolution, driver);
     }
 
     /// <summary>What is drawn from now on fills this picture.</summary>

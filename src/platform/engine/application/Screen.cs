@@ -53,7 +53,8 @@ public static class Screen
         if (width > LargestResolution || height > LargestResolution)
         {
             throw new ArgumentException(
-                $"A resolution of {width}x{height} is too large: the picture has at most {LargestResolution} pixels a side.");
+                $"A resolution of {width}x{height} is too large: a picture has at most {LargestResolution} pixels "
+                + "a side.");
         }
 
         s_size = CheckSize(width, height);
