@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vistu;
+using Vistu.Desktop;
 
 namespace Lumarest.Benchmarks;
 
@@ -20,12 +21,16 @@ internal static class FrameFigures
     }
 
     /// <summary>
-    /// A frame with moving hierarchies, routines, invocations, fixed steps, a dragging mouse and notices.
+    /// A frame with moving hierarchies, routines, invocations, fixed steps, a dragging mouse and notices, that draws
+    /// a scene such as the sandbox's with SDL's offscreen driver.
     /// </summary>
     public static double BytesPerSteadyFrame()
     {
         var input = new InputQueue();
+        using var window = Window.OpenOffscreen(320, 180, input);
         var loop = new FrameLoop(new SteadyClock(), input);
+        using var renderer = new FrameRenderer(window);
+        Scene.AddSandboxParts(Scene.Build(balls: 40));
         for (var i = 0; i < 200; i++) new Scenode().AddComponent<Busy>();
         input.SetButton(MouseButton.Left, down: true);
 

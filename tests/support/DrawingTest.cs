@@ -3,7 +3,10 @@ using Vistu.Desktop;
 
 namespace Lumarest.Tests;
 
-/// <summary>Draws with OpenGL through a camera at the origin. A subclass belongs in the "SDL" collection.</summary>
+/// <summary>
+/// Draws with OpenGL into a real window on a virtual display, through a camera at the origin. A subclass belongs in the
+/// "SDL" collection.
+/// </summary>
 public abstract class DrawingTest : EngineTest
 {
     private const int Side = 64;
@@ -13,7 +16,8 @@ public abstract class DrawingTest : EngineTest
 
     protected DrawingTest()
     {
-        _window = Window.OpenOffscreen(Side, Side, Device);
+        VirtualDisplay.Shared();
+        _window = Window.Open("Drawing", Side, Side, Device);
         _renderer = new FrameRenderer(_window);
         Camera = new Scenode().AddComponent<Camera>();
         Camera.ClearMode = ClearMode.Color;

@@ -23,6 +23,6 @@ public static class LMScreenUtil
         var shortSide = Math.Min(Screen.Width, Screen.Height);
         Screen.SetResolution(Scale(Screen.Width), Scale(Screen.Height), fullScreen: true);
 
-        int Scale(int side) => (int)Math.Clamp((long)side * min / shortSide, 0, Screen.LargestSide);
+        int Scale(int side) => (int)Math.Clamp((long)side * min / shortSide, 0, Screen.LargestResolution);
     }
 }

@@ -60,6 +60,26 @@ public sealed class SceneDrawingTests : DrawingTest
         Square("Unlit", Color.Green, Ahead * 2).Node.Layer = 1;
         (other.IsOverlay, other.CullingMask, other.TargetTexture, Camera.Overlays) = (true, 2, null, [other]);
         AssertSeen(Color.Green, Ahead);
+
+        // In a picture of its own shape, the overlay would see the square beside the edge outside its view.
+        var aside = Square("Unlit", Color.Blue, new Vector3(1, 0, 2));
+        (aside.Node.Layer, aside.Transform.LocalScale) = (1, new Vector3(0.5f));
+        other.Viewport = new Rect(0, 0, 0.5f, 1);
+        AssertSeen(Color.Blue, new Vector3(1, 0, 2));
+        Assert.Equal(Camera.PixelRect, other.PixelRect);
+    }
+
+    [Fact]
+    public void A_render_texture_too_large_to_draw_is_refused_once_and_the_frame_goes_on()
+    {
+        var huge = new Scenode().AddComponent<Camera>();
+        (huge.Order, huge.TargetTexture) = (-1, new RenderTexture(Screen.LargestSide, Screen.LargestSide));
+        Square("Unlit", Color.Red, Ahead).SharedMaterials[0]!.SetTexture("BaseTexture", huge.TargetTexture);
+        Square("Unlit", Color.Green, new Vector3(0.5f, 0, 2)).SharedMaterials[0]!.SetColor("BaseColor", Color.Green);
+        Step(3);
+
+        AssertSeen(Color.Green, new Vector3(0.7f, 0, 2));
+        Assert.Contains($"{Screen.LargestSide}x{Screen.LargestSide}", TakeError("render texture"));
     }
 
     [Fact]

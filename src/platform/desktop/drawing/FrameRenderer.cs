@@ -13,6 +13,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly GL _gl;
     private readonly SceneDrawer _scene;
     private RenderTarget _picture;
+    private (int Width, int Height) _refusedSize;
 
     public FrameRenderer(Window window)
     {
@@ -50,11 +51,21 @@ public sealed class FrameRenderer : IDisposable
 
     private void FollowResolution()
     {
-        if ((_picture.Width, _picture.Height) == (Screen.Width, Screen.Height)) return;
+        var size = (Screen.Width, Screen.Height);
+        if ((_picture.Width, _picture.Height) == size || size == _refusedSize) return;
 
-        var resized = new RenderTarget(_gl, Screen.Width, Screen.Height);
-        _picture.Dispose();
-        _picture = resized;
+        try
+        {
+            var resized = new RenderTarget(_gl, Screen.Width, Screen.Height);
+            _picture.Dispose();
+            _picture = resized;
+        }
+        catch (DesktopException refusal)
+        {
+            // Said once: the picture keeps its size until the resolution changes again.
+            _refusedSize = size;
+            Log.Error($"The resolution {size.Width}x{size.Height} cannot be drawn: {refusal.Message}.");
+        }
     }
 
     private void DrawPicture()

@@ -6,10 +6,13 @@ internal interface IGraphicsCache : IDisposable
     void Sweep();
 }
 
-/// <summary>What the driver holds for assets, each until its asset is destroyed or collected.</summary>
+/// <summary>
+/// What the driver holds for assets, each until its asset is destroyed or collected. Null stands for an asset that the
+/// driver refused, which is not tried again.
+/// </summary>
 internal sealed class GraphicsCache<TAsset, THeld>(Func<TAsset, THeld> make) : IGraphicsCache
     where TAsset : EngineObject
-    where THeld : IDisposable
+    where THeld : class?, IDisposable?
 {
     private readonly Dictionary<int, (WeakReference<TAsset> Asset, THeld Held)> _byId = [];
 
@@ -23,13 +26,13 @@ internal sealed class GraphicsCache<TAsset, THeld>(Func<TAsset, THeld> make) : I
         foreach (var (id, (reference, held)) in _byId)
         {
             if (reference.TryGetTarget(out var asset) && !asset.IsDestroyed) continue;
-            held.Dispose();
+            held?.Dispose();
             _byId.Remove(id);
         }
     }
 
     public void Dispose()
     {
-        foreach (var (_, held) in _byId.Values) held.Dispose();
+        foreach (var (_, held) in _byId.Values) held?.Dispose();
     }
 }

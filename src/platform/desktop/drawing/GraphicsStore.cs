@@ -7,7 +7,7 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
 {
     private readonly GraphicsCache<Mesh, MeshBuffers> _meshes = new(_ => new MeshBuffers(gl));
     private readonly GraphicsCache<Texture, TextureImage> _textures = new(texture => new TextureImage(gl, texture));
-    private readonly GraphicsCache<RenderTexture, RenderTarget> _targets = new(of => new(gl, of.Width, of.Height));
+    private readonly GraphicsCache<RenderTexture, RenderTarget?> _targets = new(of => TargetFor(gl, of));
     private readonly GraphicsCache<Shader, ShaderVariants> _shaders = new(_ => new ShaderVariants(gl));
     private readonly GraphicsCache<CubeMap, CubeImage> _cubes = new(cube => new CubeImage(gl, cube));
     private readonly GraphicsCache<SkinnedMeshRenderer, SkinBuffers> _skins = new(_ => new SkinBuffers(gl));
@@ -24,7 +24,8 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
 
     public LineBuffers BuffersOf(LineRenderer line) => _lines[line];
 
-    public RenderTarget TargetOf(RenderTexture texture) => _targets[texture];
+    /// <summary>Null for a texture that the driver cannot draw, which was logged once.</summary>
+    public RenderTarget? TargetOf(RenderTexture texture) => _targets[texture];
 
     public ShaderProgram Use(Material material, Shader shader, int pass) => Use(new Look(material, shader), pass);
 
@@ -62,6 +63,20 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
         foreach (var cache in Caches) cache.Dispose();
     }
 
+    private static RenderTarget? TargetFor(GL gl, RenderTexture texture)
+    {
+        try
+        {
+            return new RenderTarget(gl, texture.Width, texture.Height);
+        }
+        catch (DesktopException refusal)
+        {
+            Log.Error($"The render texture '{texture.Name}' of {texture.Width}x{texture.Height} pixels is left "
+                + $"undrawn: {refusal.Message}.");
+            return null;
+        }
+    }
+
     private void SetState(ShaderPass pass, bool isTwoSided)
     {
         Switch(EnableCap.CullFace, !pass.IsTwoSided && !isTwoSided);
@@ -94,7 +109,8 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
         var image = picture switch
         {
             Texture { IsDestroyed: false } texture => _textures[texture],
-            RenderTexture { IsDestroyed: false } target when _targets.Holds(target) => _targets[target].Colors,
+            RenderTexture { IsDestroyed: false } target when _targets.Holds(target) && _targets[target] is { } drawn =>
+                drawn.Colors,
             _ => _textures[_white],
         };
         gl.BindTexture(TextureTarget.Texture2D, image.Handle);

@@ -9,15 +9,22 @@ public sealed class RenderTarget : IDisposable
     private readonly GL _gl;
     private readonly uint _depthAndStencil;
 
+    /// <exception cref="DesktopException">The driver cannot draw a picture of this size.</exception>
     public RenderTarget(GL gl, int width, int height)
     {
+        if (Math.Max(width, height) > LargestSide(gl))
+            throw new DesktopException($"a picture is drawn with at most {LargestSide(gl)} pixels a side");
+
         (_gl, Width, Height) = (gl, width, height);
+        while (gl.GetError() != GLEnum.NoError) { }
+
         Framebuffer = gl.GenFramebuffer();
         Bind();
         Colors = new TextureImage(gl, width, height);
         gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Colors.Handle, 0);
         _depthAndStencil = Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8);
-        if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) == GLEnum.FramebufferComplete) return;
+        var isComplete = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) == GLEnum.FramebufferComplete;
+        if (isComplete && gl.GetError() != GLEnum.OutOfMemory) return;
 
         Dispose();
         throw new DesktopException($"the graphics driver cannot draw a picture of {width}x{height}");
@@ -30,6 +37,17 @@ public sealed class RenderTarget : IDisposable
     internal uint Framebuffer { get; }
 
     internal TextureImage Colors { get; }
+
+    /// <summary>In pixels: what the engine draws at most, or less where the driver's limits are lower.</summary>
+    public static int LargestSide(GL gl)
+    {
+        Span<int> viewport = stackalloc int[2];
+        gl.GetInteger(GetPName.MaxViewportDims, viewport);
+        var texture = gl.GetInteger(GetPName.MaxTextureSize);
+        var depth = gl.GetInteger(GetPName.MaxRenderbufferSize);
+        var driver = Math.Min(Math.Min(texture, depth), Math.Min(viewport[0], viewport[1]));
+        return Math.Min(Screen.LargestResolution, driver);
+    }
 
     /// <summary>What is drawn from now on fills this picture.</summary>
     public void Bind()

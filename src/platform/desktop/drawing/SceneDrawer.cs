@@ -2,12 +2,19 @@ using Silk.NET.OpenGL;
 
 namespace Vistu.Desktop;
 
-/// <summary>Draws what each camera sees, in linear light: opaque surfaces, the sky, then transparent ones.</summary>
+/// <summary>
+/// Draws what each camera sees, in linear light: opaque surfaces, the sky, then transparent ones. Tells the components
+/// of cameras and renderers about it as it goes; a component is called only for the callbacks it overrides.
+/// </summary>
 internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 {
     private readonly GraphicsStore _store = new(gl);
     private readonly uint _viewBuffer = gl.GenBuffer();
     private readonly List<Camera> _cameras = [];
+
+    // A copy, because a callback may enable or disable a renderer while the drawer goes through them.
+    private readonly List<Renderer> _renderers = [];
+    private readonly Visibility _visibility = new();
 
     private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store);
 
@@ -25,6 +32,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         foreach (var capability in needed) gl.Disable(capability);
         gl.DepthMask(true);
         _cameras.Clear();
+        _visibility.Tell();
     }
 
     public void Dispose()
@@ -33,22 +41,35 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         gl.DeleteBuffer(_viewBuffer);
     }
 
+    private static void Raise(Callback callback, Camera camera)
+    {
+        if (callback.IsHeard) callback.Raise(camera.Node);
+    }
+
+    /// <summary>Overlays draw into the camera's picture, with its rectangle and shape.</summary>
     private void DrawStack(Camera camera, RenderTarget screen)
     {
         var rect = camera.PixelRect;
         if (rect is not { Width: >= 1, Height: >= 1 }) return;
+        if ((EngineObject.Exists(camera.TargetTexture) ? _store.TargetOf(camera.TargetTexture) : screen)
+            is not { } target) return;
 
-        (EngineObject.Exists(camera.TargetTexture) ? _store.TargetOf(camera.TargetTexture) : screen).Bind();
+        target.Bind();
         gl.Viewport((int)rect.X, (int)rect.Y, (uint)rect.Width, (uint)rect.Height);
         gl.Scissor((int)rect.X, (int)rect.Y, (uint)rect.Width, (uint)rect.Height);
-        DrawView(camera, camera.ClearMode);
-        foreach (var overlay in camera.Overlays)
-            if (overlay is { IsRunning: true, IsOverlay: true }) DrawView(overlay, ClearMode.Depth);
+        var aspect = rect.Width / rect.Height;
+        DrawView(camera, camera.ClearMode, aspect);
+
+        // Counted anew each time: a callback may change the list.
+        for (var i = 0; i < camera.Overlays?.Count; i++)
+            if (camera.Overlays[i] is { IsRunning: true, IsOverlay: true } overlay)
+                DrawView(overlay, ClearMode.Depth, aspect);
     }
 
-    private void DrawView(Camera camera, ClearMode clearing)
+    private void DrawView(Camera camera, ClearMode clearing, float aspect)
     {
-        var view = new ViewValues(camera);
+        Raise(Callbacks.OnPreCull, camera);
+        var view = new ViewValues(camera, aspect);
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _viewBuffer);
         gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(ViewValues), &view, BufferUsageARB.StreamDraw);
 
@@ -59,8 +80,17 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         if (clearing != ClearMode.Nothing) gl.Clear(ClearBufferMask.DepthBufferBit);
 
         var sky = SkyBox.MaterialFor(camera);
-        foreach (var renderer in Renderer.All)
-            if ((camera.CullingMask >> renderer.Node.Layer & 1) != 0) Surfaces.Add(renderer, camera, view, sky);
-        Surfaces.Draw(camera, sky, showsSky: clearing == ClearMode.Sky);
+        _renderers.AddRange(Renderer.All);
+        foreach (var renderer in _renderers)
+        {
+            var isShown = renderer.IsRunning && (camera.CullingMask >> renderer.Node.Layer & 1) != 0;
+            if (isShown && Surfaces.Add(renderer, camera, view, sky)) _visibility.See(renderer);
+        }
+
+        _renderers.Clear();
+        Raise(Callbacks.OnPreRender, camera);
+        Surfaces.Draw(camera, aspect, sky, showsSky: clearing == ClearMode.Sky);
+        Raise(Callbacks.OnPostRender, camera);
+        if (Callbacks.OnRenderObject.IsHeard) Callbacks.OnRenderObject.Broadcast();
     }
 }

@@ -12,11 +12,20 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
     private readonly List<(int Material, float Distance, int Index)> _opaque = [];
     private readonly List<(float Nearness, int Index)> _transparent = [];
 
-    /// <summary>Queues the renderer's surfaces, unless it lies outside the view or has nothing to show.</summary>
-    /// <returns>Whether it did.</returns>
+    /// <summary>
+    /// Queues the renderer's surfaces, unless it lies outside the view or has nothing to show. Its components hear
+    /// first that it is about to be drawn, and may still change its materials.
+    /// </summary>
+    /// <returns>Whether the camera sees it.</returns>
     public bool Add(Renderer renderer, Camera camera, in ViewValues view, Material? sky)
     {
         if (ShapeInView(renderer, camera, view) is not { Buffers.PartCount: > 0 and var parts } shape) return false;
+
+        if (Callbacks.OnWillRenderObject.IsHeard)
+        {
+            Callbacks.OnWillRenderObject.Raise(renderer.Node);
+            if (!renderer.IsRunning) return true;
+        }
 
         var distance = Vector3.DistanceSquared(view.CameraPosition, shape.Middle);
         var materials = renderer.MaterialsInUse;
@@ -45,14 +54,15 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
     }
 
     /// <summary>Empties the queue.</summary>
-    public void Draw(Camera camera, Material? sky, bool showsSky)
+    /// <param name="aspect">Of the picture drawn into.</param>
+    public void Draw(Camera camera, float aspect, Material? sky, bool showsSky)
     {
         _opaque.Sort();
         _transparent.Sort();
 
         var inUse = default(SetUp);
         foreach (var entry in _opaque) Draw(entry.Index, ref inUse);
-        if (showsSky) DrawSky(camera, sky ?? BuiltIn<Material>("DefaultSkyMaterial"));
+        if (showsSky) DrawSky(camera, aspect, sky ?? BuiltIn<Material>("DefaultSkyMaterial"));
 
         inUse = default;
         foreach (var entry in _transparent) Draw(entry.Index, ref inUse);
@@ -117,10 +127,10 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
     }
 
     /// <summary>Gives a square over the whole view, with a matrix that turns its points into directions.</summary>
-    private void DrawSky(Camera camera, Material material)
+    private void DrawSky(Camera camera, float aspect, Material material)
     {
         var slope = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
-        var toDirection = Matrix4x4.CreateScale(slope * camera.Aspect, slope, 1)
+        var toDirection = Matrix4x4.CreateScale(slope * aspect, slope, 1)
             * Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
         var shader = EngineObject.Exists(material.Shader) ? material.Shader : BuiltIn<Shader>("Sky");
         var look = new Look(material, shader) { IsTwoSided = true };

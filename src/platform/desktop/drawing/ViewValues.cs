@@ -16,10 +16,11 @@ internal struct ViewValues
     public Color SkyTopAndAmbient, SkyHorizon, SkyGround;
     public LightArray Lights;
 
-    public ViewValues(Camera camera)
+    /// <param name="aspect">Of the picture drawn into, which is that of the camera below an overlay.</param>
+    public ViewValues(Camera camera, float aspect)
     {
         var sky = Surroundings.CurrentSky;
-        WorldToClip = camera.WorldToView * camera.Projection * WidenDepth;
+        WorldToClip = camera.WorldToView * camera.ProjectionFor(aspect) * WidenDepth;
         CameraPosition = camera.Transform.Position;
         SkyTopAndAmbient = sky.Top.Linear with { A = sky.Ambient };
         (SkyHorizon, SkyGround) = (sky.Horizon.Linear, sky.Ground.Linear);

@@ -10,6 +10,12 @@ public static class Screen
 {
     public const int LargestSide = 16384;
 
+    /// <summary>
+    /// The most pixels a side of a picture that the engine draws into. With its depth, a pixel takes 8 bytes: a picture
+    /// of 16384 a side would take 2 GiB, and no frame could clear it in time.
+    /// </summary>
+    public const int LargestResolution = 8192;
+
     private static Vector2 s_display = new(1280, 720);
     private static Rect s_displaySafeArea = new(Vector2.Zero, s_display);
     private static Vector2 s_size = s_display;
@@ -41,8 +47,16 @@ public static class Screen
         s_display.X > s_display.Y ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
     /// <summary>Draws at this size and stretches the picture over the display.</summary>
+    /// <exception cref="ArgumentException">No picture can have the size.</exception>
     public static void SetResolution(int width, int height, bool fullScreen)
     {
+        if (width > LargestResolution || height > LargestResolution)
+        {
+            throw new ArgumentException(
+                $"A resolution of {width}x{height} is too large: a picture has at most {LargestResolution} pixels "
+                + "a side.");
+        }
+
         s_size = CheckSize(width, height);
         s_askedShortSide = Math.Min(width, height);
         FullScreen = fullScreen;
@@ -57,7 +71,7 @@ public static class Screen
         if (display != s_display)
         {
             var scale = s_askedShortSide / MathF.Min(width, height) ?? 1;
-            s_size = Vector2.Clamp(Vector2.Round(display * scale), Vector2.One, new Vector2(LargestSide));
+            s_size = Vector2.Clamp(Vector2.Round(display * scale), Vector2.One, new Vector2(LargestResolution));
             s_display = display;
         }
 

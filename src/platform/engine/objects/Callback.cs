@@ -11,11 +11,18 @@ public sealed class Callback<TArgument>
     private readonly Action<ScenoBehaviour, TArgument> _call;
     private readonly string _name;
 
+    // Counted only for the callbacks that Callbacks.Counted lists; the others always read as heard.
+    private int _running;
+    private bool _isCounted;
+
     internal Callback(Action<ScenoBehaviour, TArgument> call, [CallerMemberName] string name = "")
     {
         _call = call;
         _name = name;
     }
+
+    /// <summary>False while no running component overrides it, so that a caller may skip the raising.</summary>
+    public bool IsHeard => !_isCounted || _running > 0;
 
     public void Raise(Scenode node, TArgument argument)
     {
@@ -33,6 +40,14 @@ public sealed class Callback<TArgument>
         using var lease = Scenode.RentActive(out var nodes);
         foreach (var node in nodes) Raise(node, argument);
     }
+
+    internal void StartCounting() => _isCounted = true;
+
+    /// <param name="change">One when the component starts running, minus one when it stops.</param>
+    internal void Count(ScenoBehaviour behaviour, int change)
+    {
+        if (behaviour.Overrides(_name)) _running += change;
+    }
 }
 
 /// <inheritdoc cref="Callback{TArgument}"/>
@@ -43,7 +58,14 @@ public sealed class Callback
     internal Callback(Action<ScenoBehaviour> call, [CallerMemberName] string name = "") =>
         _callback = new((behaviour, _) => call(behaviour), name);
 
+    /// <inheritdoc cref="Callback{TArgument}.IsHeard"/>
+    public bool IsHeard => _callback.IsHeard;
+
     public void Raise(Scenode node) => _callback.Raise(node, default);
 
     public void Broadcast() => _callback.Broadcast(default);
+
+    internal void StartCounting() => _callback.StartCounting();
+
+    internal void Count(ScenoBehaviour behaviour, int change) => _callback.Count(behaviour, change);
 }

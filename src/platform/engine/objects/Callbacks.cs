@@ -47,4 +47,20 @@ public static class Callbacks
     public static readonly Callback OnAnimatorMove = new(b => b.OnAnimatorMove());
     public static readonly Callback<int> OnAnimatorIK = new((b, x) => b.OnAnimatorIK(x));
     public static readonly Callback<object> OnAnimationEvent = new((b, x) => b.OnAnimationEvent(x));
+
+    // The renderer raises these for every camera and many renderers a frame, and skips them while nobody listens.
+    private static readonly Callback[] Counted = Start(
+        [OnBecameVisible, OnBecameInvisible, OnPreCull, OnPreRender, OnWillRenderObject, OnRenderObject, OnPostRender]);
+
+    /// <param name="change">One when the component starts running, minus one when it stops.</param>
+    internal static void CountRunning(ScenoBehaviour behaviour, int change)
+    {
+        foreach (var callback in Counted) callback.Count(behaviour, change);
+    }
+
+    private static Callback[] Start(Callback[] callbacks)
+    {
+        foreach (var callback in callbacks) callback.StartCounting();
+        return callbacks;
+    }
 }

@@ -93,6 +93,7 @@ public abstract partial class ScenoBehaviour : Component
         var shouldRun = _stage >= Stage.Awake && _enabled && !IsDying && Owner.IsActiveInHierarchy;
         if (shouldRun == IsRunning) return;
         IsRunning = shouldRun;
+        Callbacks.CountRunning(this, shouldRun ? 1 : -1);
 
         if (shouldRun)
         {

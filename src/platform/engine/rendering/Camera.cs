@@ -47,10 +47,13 @@ public sealed class Camera : ScenoBehaviour
     /// <summary>Those that run; valid until one is enabled or disabled.</summary>
     public static ReadOnlySpan<Camera> All => CollectionsMarshal.AsSpan(Running);
 
+    /// <summary>An overlay's is that of the first running camera that lists it, whatever its own viewport.</summary>
     public Rect PixelRect
     {
         get
         {
+            if (IsOverlay && Below() is { } below) return below.PixelRect;
+
             var size = Exists(TargetTexture)
                 ? new Vector2(TargetTexture.Width, TargetTexture.Height)
                 : new Vector2(Screen.Width, Screen.Height);
@@ -66,18 +69,19 @@ public sealed class Camera : ScenoBehaviour
         * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>Maps the near distance to depth 0 and the far distance to depth 1.</summary>
-    public Matrix4x4 Projection
+    public Matrix4x4 Projection => ProjectionFor(Aspect);
+
+    /// <summary>The projection onto a picture of another shape, such as that of a camera below an overlay.</summary>
+    /// <param name="aspect">Width over height.</param>
+    public Matrix4x4 ProjectionFor(float aspect)
     {
-        get
-        {
-            const float Least = 1e-4f, Most = 1e30f;
-            var near = MathF.Min(float.MaxNumber(NearDistance, IsOrthographic ? -Most : Least), Most);
-            var far = float.MaxNumber(FarDistance, near + MathF.Max(MathF.Abs(near) * Least, Least));
-            var size = SizeAt(near);
-            return IsOrthographic
-                ? Matrix4x4.CreateOrthographicLeftHanded(size.X, size.Y, near, far)
-                : Matrix4x4.CreatePerspectiveLeftHanded(size.X, size.Y, near, far);
-        }
+        const float Least = 1e-4f, Most = 1e30f;
+        var near = MathF.Min(float.MaxNumber(NearDistance, IsOrthographic ? -Most : Least), Most);
+        var far = float.MaxNumber(FarDistance, near + MathF.Max(MathF.Abs(near) * Least, Least));
+        var size = SizeAt(near, aspect);
+        return IsOrthographic
+            ? Matrix4x4.CreateOrthographicLeftHanded(size.X, size.Y, near, far)
+            : Matrix4x4.CreatePerspectiveLeftHanded(size.X, size.Y, near, far);
     }
 
     /// <summary>A point level with a perspective camera has no place in the picture, and reads as its centre.</summary>
@@ -113,12 +117,22 @@ public sealed class Camera : ScenoBehaviour
             : ScreenToWorld(new Vector3(screenPoint, FarDistance)) - Transform.Position);
     }
 
+    /// <summary>The camera whose picture an overlay adds to, if any lists it.</summary>
+    private Camera? Below()
+    {
+        foreach (var camera in Running)
+            if (!camera.IsOverlay && camera.Overlays?.Contains(this) == true) return camera;
+        return null;
+    }
+
     protected internal override void OnEnable() => Running.Add(this);
 
     protected internal override void OnDisable() => Running.Remove(this);
 
     /// <summary>The width and height in world units of what is seen at a distance.</summary>
-    private Vector2 SizeAt(float distance) => new Vector2(Aspect, 1) * 2 * (IsOrthographic
+    private Vector2 SizeAt(float distance) => SizeAt(distance, Aspect);
+
+    private Vector2 SizeAt(float distance, float aspect) => new Vector2(aspect, 1) * 2 * (IsOrthographic
         ? HalfHeight
         : distance * MathF.Tan(float.DegreesToRadians(Math.Clamp(FieldOfView, 0.01f, 179)) / 2));
 }

@@ -25,4 +25,15 @@ public class ScreenTests
 
         Assert.Equal((500, 1500, new Rect(0, 50, 500, 1400)), (Screen.Width, Screen.Height, Screen.SafeArea));
     }
+
+    [Fact]
+    public void A_resolution_larger_than_a_picture_can_be_is_refused_and_the_size_stays()
+    {
+        Screen.ReportDisplay(800, 600);
+
+        var refusal = Assert.Throws<ArgumentException>(() => Screen.SetResolution(16384, 16384, fullScreen: true));
+
+        Assert.Contains("16384x16384", refusal.Message);
+        Assert.Equal((800, 600), (Screen.Width, Screen.Height));
+    }
 }
