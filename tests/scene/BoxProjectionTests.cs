@@ -110,7 +110,8 @@ public class BoxProjectionTests : EngineTest
         var far = Probe(new Vector3(3, 0, 0), size: 10);
         var renderer = Cube(Vector3.Zero);
 
-        var manager = Manager(new() { reflectionProbe = near, enableBoxProjection = true }, new() { reflectionProbe = far });
+        var manager = Manager(
+            new() { reflectionProbe = near, enableBoxProjection = true }, new() { reflectionProbe = far });
 
         Assert.True(Assert.Single(manager.boxProjectDatas).projectionData.boxProjection);
         Assert.True(renderer.MaterialsInUse[0]!.HasKeyword(Keyword));
@@ -163,9 +164,10 @@ public class BoxProjectionTests : EngineTest
     private Material LoadScene(string json)
     {
         StoredTypes.Install();
+        var scene = new StoredDocument(JsonElement.Parse(json));
         var bytes = ArchiveFile.Write("hall",
         [
-            new("hall.scene", ContentReader.SceneType, new StoredDocument(JsonElement.Parse(json)), ["marble.material"]),
+            new("hall.scene", ContentReader.SceneType, scene, ["marble.material"]),
             new("marble.material", "Material",
                 new StoredDocument(JsonElement.Parse($$"""{ "Keywords": ["{{Keyword}}"] }""")), []),
         ]);

@@ -22,7 +22,8 @@ function cases.records_start_empty_and_probe_records_are_copies()
     expect.equal(nil, data.renderer)
     expect.equal(false, data.boxProjection)
     expect.near(Vector4.New(0, 0, 0, 0), data.boxMax)
-    expect.error("invalid arguments to ctor method: BoxProjection.LMBoxProjectionData.New", BP.LMBoxProjectionData.New, 1)
+    local dataNew = "invalid arguments to ctor method: BoxProjection.LMBoxProjectionData.New"
+    expect.error(dataNew, BP.LMBoxProjectionData.New, 1)
 
     local probeData = BP.LMReflectionProbeData.New(1, 2, 3)
     expect.equal(nil, probeData.reflectionProbe)
@@ -61,8 +62,9 @@ function cases.a_projection_is_made_in_each_form_and_applied_unless_told_not_to(
     expect.near(3, byData.Distance)
 
     BP.LMBoxProjection.New(nil, probeData)
-    expect.error("invalid arguments to ctor method: BoxProjection.LMBoxProjection.New", BP.LMBoxProjection.New)
-    expect.error("invalid arguments to ctor method: BoxProjection.LMBoxProjection.New", BP.LMBoxProjection.New, renderer, 1)
+    local new = "invalid arguments to ctor method: BoxProjection.LMBoxProjection.New"
+    expect.error(new, BP.LMBoxProjection.New)
+    expect.error(new, BP.LMBoxProjection.New, renderer, 1)
 end
 
 function cases.each_form_of_an_update_takes_its_values_and_applies_by_default()
@@ -110,7 +112,8 @@ function cases.without_a_renderer_only_storing_works()
     expect.near(Vector4.New(0, 0, 0, 0), data.boxMax)
     expect.equal(false, data.boxProjection)
 
-    expect.error("Object reference", projection.UpdateReflectionProbe, projection, Vector3.One, Vector3.One, Vector3.Zero, true)
+    local one, zero = Vector3.One, Vector3.Zero
+    expect.error("Object reference", projection.UpdateReflectionProbe, projection, one, one, zero, true)
     expect.error("Object reference", projection.ApplyShaderParameters, projection)
     expect.error("Object reference", function() return projection.Distance end)
 end
@@ -129,8 +132,10 @@ function cases.the_helpers_compute_boxes_and_find_renderers()
 end
 
 function cases.variables_of_nothing_say_which_was_read()
-    expect.error("attempt to index updateRuntime on a nil value", function() return BP.LMBoxProjectionManager.updateRuntime end)
-    expect.error("attempt to index projectionData on a nil value", function() return BP.LMBoxProjection.projectionData end)
+    expect.error("attempt to index updateRuntime on a nil value",
+        function() return BP.LMBoxProjectionManager.updateRuntime end)
+    expect.error("attempt to index projectionData on a nil value",
+        function() return BP.LMBoxProjection.projectionData end)
     expect.error("attempt to index enableBoxProjection on a nil value",
         function() BP.LMReflectionProbeData.enableBoxProjection = true end)
 end

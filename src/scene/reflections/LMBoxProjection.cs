@@ -29,7 +29,7 @@ public sealed class LMBoxProjection
     public void UpdateReflectionProbe(ReflectionProbe probe, bool enableBoxProjection, bool apply) =>
         UpdateReflectionProbe(enableBoxProjection, apply, probe.Transform.Position, probe.Size, probe.Center);
 
-    /// <summary>Takes the record over, finding its renderer by name if it has none, and projects with its values.</summary>
+    /// <summary>Takes the record over, finding its renderer by name if it has none, and projects by it.</summary>
     public void UpdateReflectionProbe(LMBoxProjectionData projectionData, bool apply)
     {
         ArgumentNullException.ThrowIfNull(projectionData);
@@ -48,7 +48,8 @@ public sealed class LMBoxProjection
         bool boxProjection, bool apply, Vector3 probePosition, Vector3 probeSize, Vector3 probeOffset)
     {
         var data = projectionData;
-        (data.probePosition, data.probeSize, data.probeOffset) = (new Vector4(probePosition, 1), probeSize, probeOffset);
+        data.probePosition = new Vector4(probePosition, 1);
+        (data.probeSize, data.probeOffset) = (probeSize, probeOffset);
         if (EngineObject.Exists(data.renderer)) FitBox(data.renderer);
         if (!apply) return;
 

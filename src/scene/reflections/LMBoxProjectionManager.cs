@@ -41,8 +41,8 @@ public sealed class LMBoxProjectionManager : ScenoBehaviour
 
         foreach (var entry in reflectionProbeDatas)
             foreach (var renderer in LMReflectionProbeUtil.GetRendersByBox(entry.reflectionProbe!))
-                foreach (var material in renderer.SharedMaterials)
-                    if (LMBoxProjection.IsLit(material)) material!.SetKeyword(LMBoxProjection.Keyword, entry.enableBoxProjection);
+                foreach (var material in renderer.SharedMaterials.Where(LMBoxProjection.IsLit))
+                    material!.SetKeyword(LMBoxProjection.Keyword, entry.enableBoxProjection);
     }
 
     private void Assign()
@@ -62,7 +62,7 @@ public sealed class LMBoxProjectionManager : ScenoBehaviour
         var record = boxProjectDatas.Find(record => ReferenceEquals(record.projectionData?.renderer, renderer));
         if (record is null)
         {
-            record = new LMBoxProjection(renderer, new LMReflectionProbeData { reflectionProbe = probe, enableBoxProjection = wish });
+            record = new LMBoxProjection(renderer, new() { reflectionProbe = probe, enableBoxProjection = wish });
             boxProjectDatas.Add(record);
             _sources[record] = probe;
             return;

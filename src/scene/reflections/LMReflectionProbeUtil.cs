@@ -21,6 +21,10 @@ public static class LMReflectionProbeUtil
     public static List<Renderer> GetRendersByBox(ReflectionProbe reflectionProbe)
     {
         var box = reflectionProbe.Bounds;
-        return [.. Scenode.FindComponents<MeshRenderer>().Where(renderer => renderer.IsRunning && renderer.Bounds.Intersects(box))];
+        return
+        [
+            .. Scenode.FindComponents<MeshRenderer>()
+                .Where(renderer => renderer.IsRunning && renderer.Bounds.Intersects(box)),
+        ];
     }
 }
