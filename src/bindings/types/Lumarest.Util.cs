@@ -17,6 +17,12 @@ internal static partial class Lumarest_Util_LMStringUtilWrap;
     "SetScreenOrientation", "SetResolution", "ScreenOrientation")]
 internal static partial class Lumarest_Util_LMScreenUtilWrap;
 
+[ScriptLibrary(typeof(LMQualityUtil), "SetQuality", "SetResolution", "Volume", "Resolution", "Quality")]
+internal static partial class Lumarest_Util_LMQualityUtilWrap;
+
+[ScriptLibrary(typeof(LMVolumeUtil), "GetGlobalVolume_Bloom", "GlobalVolume")]
+internal static partial class Lumarest_Util_LMVolumeUtilWrap;
+
 [ScriptLibrary(typeof(LMNetUtil), "NetAvailable", "IsWifi")]
 internal static partial class Lumarest_Util_LMNetUtilWrap;
 

@@ -61,4 +61,24 @@ function cases.the_helpers_take_and_return_their_script_forms()
     expect.error("LMNetUtil.IsWifi is read-only", function() Util.LMNetUtil.IsWifi = true end)
 end
 
+function cases.quality_levels_are_stored_and_an_unknown_one_becomes_the_lowest()
+    local Quality, Volumes = Util.LMQualityUtil, Util.LMVolumeUtil
+    expect.equal(-1, Quality.Quality)
+    Quality.SetQuality(7)
+    expect.equal(0, Quality.Quality)
+    expect.equal(30, Vistu.Application.TargetFrameRate)
+    Quality.Resolution = 1
+    expect.equal(1, Quality.Resolution)
+    expect.error("no overload for method takes '0' arguments", Quality.SetResolution)
+
+    expect.equal(nil, Quality.Volume)
+    expect.equal(nil, Volumes.GetGlobalVolume_Bloom())
+    local volume = Vistu.Scenode.New("Global Volume"):AddComponent(typeof(Vistu.Volume))
+    volume.Profile = Vistu.VolumeProfile.New()
+    volume.Profile.Bloom = Vistu.Bloom.New()
+    expect.equal(volume, Volumes.GlobalVolume)
+    expect.equal(volume.Profile.Bloom, Volumes.GetGlobalVolume_Bloom())
+    expect.error("LMVolumeUtil.GlobalVolume is read-only", function() Volumes.GlobalVolume = volume end)
+end
+
 return cases
