@@ -7,7 +7,8 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
 {
     private readonly GraphicsCache<Mesh, MeshBuffers> _meshes = new(_ => new MeshBuffers(gl));
     private readonly GraphicsCache<Texture, TextureImage> _textures = new(texture => new TextureImage(gl, texture));
-    private readonly GraphicsCache<RenderTexture, RenderTarget> _targets = new(of => new(gl, of.Width, of.Height));
+    private readonly GraphicsCache<RenderTexture, RenderTarget> _targets =
+        new(of => new(gl, of.Width, of.Height, of.Format, hasDepth: of.DepthBits > 0));
     private readonly GraphicsCache<Shader, ShaderVariants> _shaders = new(_ => new ShaderVariants(gl));
     private readonly GraphicsCache<CubeMap, CubeImage> _cubes = new(cube => new CubeImage(gl, cube));
     private readonly GraphicsCache<SkinnedMeshRenderer, SkinBuffers> _skins = new(_ => new SkinBuffers(gl));
@@ -26,6 +27,9 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
 
     public RenderTarget TargetOf(RenderTexture texture) => _targets[texture];
 
+    /// <summary>Whether anything was drawn into the texture yet.</summary>
+    public bool Holds(RenderTexture texture) => _targets.Holds(texture);
+
     public ShaderProgram Use(Material material, Shader shader, int pass) => Use(new Look(material, shader), pass);
 
     public ShaderProgram Use(in Look look, int pass)
@@ -40,7 +44,9 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
             {
                 gl.ActiveTexture(TextureUnit.Texture0 + unit);
                 gl.Uniform1(location, unit++);
-                if (type == UniformType.Sampler2D) BindFlat(look.TextureOf(name));
+                if (type == UniformType.Sampler2D && name == "DepthTexture" && look.Depth != 0)
+                    gl.BindTexture(TextureTarget.Texture2D, look.Depth);
+                else if (type == UniformType.Sampler2D) BindFlat(look.TextureOf(name));
                 else BindCube(name == "ReflectedCube" ? look.Reflection.Cube : look.TextureOf(name));
             }
             else

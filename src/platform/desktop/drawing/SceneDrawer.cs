@@ -11,9 +11,15 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 
     private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store);
 
+    private FinishingPasses Finishing => field ??= new FinishingPasses(gl, _store, Blitter);
+
+    /// <summary>What <see cref="Graphics.Blit"/> draws with.</summary>
+    public Blitter Blitter => field ??= new Blitter(gl, _store);
+
     public void Draw(RenderTarget screen)
     {
         _store.Sweep();
+        Blitter.Output = (screen, new Rect(0, 0, screen.Width, screen.Height));
         foreach (var camera in Camera.All)
             if (!camera.IsOverlay) _cameras.Add(camera);
         _cameras.Sort(static (a, b) => (a.Order, a.Id).CompareTo((b.Order, b.Id)));
@@ -38,12 +44,16 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         var rect = camera.PixelRect;
         if (rect is not { Width: >= 1, Height: >= 1 }) return;
 
-        (EngineObject.Exists(camera.TargetTexture) ? _store.TargetOf(camera.TargetTexture) : screen).Bind();
+        var output = EngineObject.Exists(camera.TargetTexture) ? _store.TargetOf(camera.TargetTexture) : screen;
+        var finished = Finishing.Begin(camera, output, rect);
+        if (finished is not null) rect = rect with { X = 0, Y = 0 };
+        (finished ?? output).Bind();
         gl.Viewport((int)rect.X, (int)rect.Y, (uint)rect.Width, (uint)rect.Height);
         gl.Scissor((int)rect.X, (int)rect.Y, (uint)rect.Width, (uint)rect.Height);
         DrawView(camera, camera.ClearMode);
         foreach (var overlay in camera.Overlays)
             if (overlay is { IsRunning: true, IsOverlay: true }) DrawView(overlay, ClearMode.Depth);
+        if (finished is not null) Finishing.End(camera);
     }
 
     private void DrawView(Camera camera, ClearMode clearing)
