@@ -76,7 +76,7 @@ internal sealed class FinishingPasses(GL gl, GraphicsStore store, Blitter blitte
         if (source is null || !step.IsRunning) return source;
 
         var destination = RenderTexture.GetTemporary(source.Width, source.Height);
-        Callbacks.OnRenderImage.Raise(step, (source, destination));
+        Callbacks.OnRenderImage.RaiseOn(step, (source, destination));
         RenderTexture.ReleaseTemporary(source);
         return destination;
     }

@@ -20,11 +20,11 @@ public sealed class Callback<TArgument>
     public void Raise(Scenode node, TArgument argument)
     {
         using var lease = RentListeners(node, out var listeners);
-        foreach (var listener in listeners) Raise(listener, argument);
+        foreach (var listener in listeners) RaiseOn(listener, argument);
     }
 
     /// <summary>Raises the callback on one of the listeners, if it still runs.</summary>
-    public void Raise(ScenoBehaviour listener, TArgument argument)
+    public void RaiseOn(ScenoBehaviour listener, TArgument argument)
     {
         if (listener.IsRunning && listener.Overrides(_name)) Guard.Run(_call, listener, argument);
     }
