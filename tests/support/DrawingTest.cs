@@ -36,11 +36,17 @@ public abstract class DrawingTest : EngineTest
     /// <summary>Draws a frame and compares the pixel at which the camera sees the point.</summary>
     protected void AssertSeen(Color expected, Vector3 point)
     {
+        var seen = Seen(point);
+        Assert.True((seen - expected).ToVector().Length() < 0.04f, $"Expected {expected}, saw {seen}.");
+    }
+
+    /// <summary>Draws a frame and reads the pixel at which the camera sees the point, in sRGB.</summary>
+    protected Color Seen(Vector3 point)
+    {
         Step();
         using var picture = SKBitmap.Decode(_renderer.LastFrameToPng());
         var at = Camera.WorldToScreen(point);
         var pixel = (SKColorF)picture.GetPixel((int)at.X, Side - 1 - (int)at.Y);
-        var seen = new Color(pixel.Red, pixel.Green, pixel.Blue);
-        Assert.True((seen - expected).ToVector().Length() < 0.04f, $"Expected {expected}, saw {seen}.");
+        return new Color(pixel.Red, pixel.Green, pixel.Blue);
     }
 }

@@ -16,8 +16,15 @@ internal static partial class Vistu_PictureWrap;
 [ScriptClass(typeof(Texture), "Decode", "GetPixels", "New", With = typeof(RenderingMembers))]
 internal static partial class Vistu_TextureWrap;
 
-[ScriptClass(typeof(RenderTexture), "New", Lazy = true, With = typeof(RenderTextureMembers))]
+[ScriptClass(typeof(RenderTexture), "New", "DepthBits", "Format", "GetTemporary", "ReleaseTemporary", Lazy = true,
+    With = typeof(RenderTextureMembers))]
 internal static partial class Vistu_RenderTextureWrap;
+
+[ScriptEnum(typeof(RenderTextureFormat))]
+internal static partial class Vistu_RenderTextureFormatWrap;
+
+[ScriptLibrary(typeof(Graphics), "Blit")]
+internal static partial class Vistu_GraphicsWrap;
 
 [ScriptClass(typeof(CubeMap), "GetFaces", "New")]
 internal static partial class Vistu_CubeMapWrap;

@@ -22,6 +22,7 @@ public sealed class FrameRenderer : IDisposable
         _picture = new RenderTarget(_gl, Screen.Width, Screen.Height);
         DrawPicture();
         FramePhases.Add(FramePhase.Drawing, DrawFrame);
+        Graphics.Device = _scene.Blitter;
     }
 
     /// <summary>The frame that was drawn last, at the size of the window.</summary>
@@ -35,6 +36,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         FramePhases.Remove(FramePhase.Drawing, DrawFrame);
+        if (Graphics.Device == _scene.Blitter) Graphics.Device = null;
         _scene.Dispose();
         _picture.Dispose();
     }

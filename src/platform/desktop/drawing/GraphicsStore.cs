@@ -27,6 +27,9 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
     /// <summary>Null for a texture that the driver cannot draw, which was logged once.</summary>
     public RenderTarget? TargetOf(RenderTexture texture) => _targets[texture];
 
+    /// <summary>Whether anything was drawn into the texture yet.</summary>
+    public bool Holds(RenderTexture texture) => _targets.Holds(texture);
+
     public ShaderProgram Use(Material material, Shader shader, int pass) => Use(new Look(material, shader), pass);
 
     public ShaderProgram Use(in Look look, int pass)
@@ -41,7 +44,9 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
             {
                 gl.ActiveTexture(TextureUnit.Texture0 + unit);
                 gl.Uniform1(location, unit++);
-                if (type == UniformType.Sampler2D) BindFlat(look.TextureOf(name));
+                if (type == UniformType.Sampler2D && name == "DepthTexture" && look.Depth != 0)
+                    gl.BindTexture(TextureTarget.Texture2D, look.Depth);
+                else if (type == UniformType.Sampler2D) BindFlat(look.TextureOf(name));
                 else BindCube(name == "ReflectedCube" ? look.Reflection.Cube : look.TextureOf(name));
             }
             else
@@ -67,7 +72,7 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
     {
         try
         {
-            return new RenderTarget(gl, texture.Width, texture.Height);
+            return new RenderTarget(gl, texture.Width, texture.Height, texture.Format, hasDepth: texture.DepthBits > 0);
         }
         catch (DesktopException refusal)
         {

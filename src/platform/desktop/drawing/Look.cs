@@ -7,6 +7,9 @@ internal readonly record struct Look(Material Material, Shader Shader)
 
     public Reflection Reflection { get; init; }
 
+    /// <summary>The depth texture that "DepthTexture" samples, or 0 for the material's texture of that name.</summary>
+    public uint Depth { get; init; }
+
     /// <summary>Whatever the material and the passes say.</summary>
     public bool IsTwoSided { get; init; }
 

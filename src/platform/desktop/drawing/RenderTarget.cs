@@ -3,14 +3,15 @@ using SkiaSharp;
 
 namespace Vistu.Desktop;
 
-/// <summary>A picture with depth and stencil that is drawn off the screen and keeps what was drawn.</summary>
+/// <summary>A picture, usually with depth and stencil, that is drawn off the screen and keeps what was drawn.</summary>
 public sealed class RenderTarget : IDisposable
 {
     private readonly GL _gl;
     private readonly uint _depthAndStencil;
 
+    /// <param name="hasDepth">Whether it has a depth and stencil that shaders can also sample.</param>
     /// <exception cref="DesktopException">The driver cannot draw a picture of this size.</exception>
-    public RenderTarget(GL gl, int width, int height)
+    public RenderTarget(GL gl, int width, int height, RenderTextureFormat format = default, bool hasDepth = true)
     {
         if (Math.Max(width, height) > LargestSide(gl))
             throw new DesktopException($"a picture is drawn with at most {LargestSide(gl)} pixels a side");
@@ -20,9 +21,9 @@ public sealed class RenderTarget : IDisposable
 
         Framebuffer = gl.GenFramebuffer();
         Bind();
-        Colors = new TextureImage(gl, width, height);
+        Colors = new TextureImage(gl, width, height, format);
         gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Colors.Handle, 0);
-        _depthAndStencil = Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8);
+        if (hasDepth) _depthAndStencil = AttachDepth();
         var isComplete = gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) == GLEnum.FramebufferComplete;
         if (isComplete && gl.GetError() != GLEnum.OutOfMemory) return;
 
@@ -43,11 +44,12 @@ public sealed class RenderTarget : IDisposable
     {
         Span<int> viewport = stackalloc int[2];
         gl.GetInteger(GetPName.MaxViewportDims, viewport);
-        var texture = gl.GetInteger(GetPName.MaxTextureSize);
-        var depth = gl.GetInteger(GetPName.MaxRenderbufferSize);
-        var driver = Math.Min(Math.Min(texture, depth), Math.Min(viewport[0], viewport[1]));
+        var driver = Math.Min(gl.GetInteger(GetPName.MaxTextureSize), Math.Min(viewport[0], viewport[1]));
         return Math.Min(Screen.LargestResolution, driver);
     }
+
+    /// <summary>The texture of the depth, from 0 at the near distance to 1 at the far one; 0 when there is none.</summary>
+    internal uint Depth => _depthAndStencil;
 
     /// <summary>What is drawn from now on fills this picture.</summary>
     public void Bind()
@@ -77,7 +79,7 @@ public sealed class RenderTarget : IDisposable
     {
         _gl.DeleteFramebuffer(Framebuffer);
         Colors.Dispose();
-        _gl.DeleteRenderbuffer(_depthAndStencil);
+        if (_depthAndStencil != 0) _gl.DeleteTexture(_depthAndStencil);
     }
 
     internal void StretchOver(uint framebuffer, int width, int height)
@@ -88,12 +90,17 @@ public sealed class RenderTarget : IDisposable
             0, 0, Width, Height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
     }
 
-    private uint Attach(FramebufferAttachment attachment, InternalFormat format)
+    private unsafe uint AttachDepth()
     {
-        var buffer = _gl.GenRenderbuffer();
-        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, format, (uint)Width, (uint)Height);
-        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
-        return buffer;
+        var texture = _gl.GenTexture();
+        _gl.BindTexture(TextureTarget.Texture2D, texture);
+        _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Depth24Stencil8, (uint)Width, (uint)Height, 0,
+            GLEnum.DepthStencil, GLEnum.UnsignedInt248, null);
+        foreach (var filter in (ReadOnlySpan<GLEnum>)[GLEnum.TextureMinFilter, GLEnum.TextureMagFilter])
+            _gl.TexParameter(TextureTarget.Texture2D, filter, (int)GLEnum.Nearest);
+        foreach (var wrap in (ReadOnlySpan<GLEnum>)[GLEnum.TextureWrapS, GLEnum.TextureWrapT])
+            _gl.TexParameter(TextureTarget.Texture2D, wrap, (int)GLEnum.ClampToEdge);
+        _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, texture, 0);
+        return texture;
     }
 }

@@ -18,9 +18,15 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 
     private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store);
 
+    private FinishingPasses Finishing => field ??= new FinishingPasses(gl, _store, Blitter);
+
+    /// <summary>What <see cref="Graphics.Blit"/> draws with.</summary>
+    public Blitter Blitter => field ??= new Blitter(gl, _store);
+
     public void Draw(RenderTarget screen)
     {
         _store.Sweep();
+        Blitter.Output = (screen, new Rect(0, 0, screen.Width, screen.Height));
         foreach (var camera in Camera.All)
             if (!camera.IsOverlay) _cameras.Add(camera);
         _cameras.Sort(static (a, b) => (a.Order, a.Id).CompareTo((b.Order, b.Id)));
@@ -54,16 +60,19 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         if ((EngineObject.Exists(camera.TargetTexture) ? _store.TargetOf(camera.TargetTexture) : screen)
             is not { } target) return;
 
-        target.Bind();
+        var aspect = rect.Width / rect.Height;
+        var finished = Finishing.Begin(camera, target, rect);
+        if (finished is not null) rect = rect with { X = 0, Y = 0 };
+        (finished ?? target).Bind();
         gl.Viewport((int)rect.X, (int)rect.Y, (uint)rect.Width, (uint)rect.Height);
         gl.Scissor((int)rect.X, (int)rect.Y, (uint)rect.Width, (uint)rect.Height);
-        var aspect = rect.Width / rect.Height;
         DrawView(camera, camera.ClearMode, aspect);
 
         // Counted anew each time: a callback may change the list.
         for (var i = 0; i < camera.Overlays?.Count; i++)
             if (camera.Overlays[i] is { IsRunning: true, IsOverlay: true } overlay)
                 DrawView(overlay, ClearMode.Depth, aspect);
+        if (finished is not null) Finishing.End(camera);
     }
 
     private void DrawView(Camera camera, ClearMode clearing, float aspect)

@@ -9,9 +9,10 @@ internal sealed class TextureImage : IDisposable
 
     private readonly GL _gl;
 
-    /// <summary>An sRGB image to draw into.</summary>
-    public TextureImage(GL gl, int width, int height) : this(gl, width, height, InternalFormat.Srgb8Alpha8, []) =>
-        SetSampling(GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
+    /// <summary>An image to draw into: sRGB, or half floats in linear light.</summary>
+    public TextureImage(GL gl, int width, int height, RenderTextureFormat format = default) : this(
+        gl, width, height, format == RenderTextureFormat.Hdr ? InternalFormat.Rgba16f : InternalFormat.Srgb8Alpha8, [])
+        => SetSampling(GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
 
     public TextureImage(GL gl, Texture texture) : this(
         gl, texture.Width, texture.Height, texture.IsLinear ? InternalFormat.Rgba8 : InternalFormat.Srgb8Alpha8,

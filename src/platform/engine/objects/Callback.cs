@@ -26,12 +26,23 @@ public sealed class Callback<TArgument>
 
     public void Raise(Scenode node, TArgument argument)
     {
-        using var lease = ListPool<ScenoBehaviour>.Rent(out var listeners);
+        using var lease = RentListeners(node, out var listeners);
+        foreach (var listener in listeners) RaiseOn(listener, argument);
+    }
+
+    /// <summary>Raises the callback on one of the listeners, if it still runs.</summary>
+    public void RaiseOn(ScenoBehaviour listener, TArgument argument)
+    {
+        if (listener.IsRunning && listener.Overrides(_name)) Guard.Run(_call, listener, argument);
+    }
+
+    /// <summary>The components of the node that override the callback, in their order; running or not.</summary>
+    public ListPool<ScenoBehaviour>.Lease RentListeners(Scenode node, out List<ScenoBehaviour> listeners)
+    {
+        var lease = ListPool<ScenoBehaviour>.Rent(out listeners);
         foreach (var component in node.Components)
             if (component is ScenoBehaviour behaviour && behaviour.Overrides(_name)) listeners.Add(behaviour);
-
-        foreach (var listener in listeners)
-            if (listener.IsRunning) Guard.Run(_call, listener, argument);
+        return lease;
     }
 
     /// <summary>Raises the callback on every active scene object.</summary>

@@ -1,0 +1,131 @@
+// The passes that finish a camera's picture, in the order of FinishingPass. Colours are in linear light throughout.
+#pragma next_pass
+#pragma next_pass
+#pragma next_pass
+#pragma blend add
+#pragma next_pass
+#pragma next_pass
+#pragma next_pass
+
+uniform sampler2D _MainTex, DepthTexture, BloomTexture, BlurTexture;
+
+// The source's width and height, and their inverses.
+uniform vec4 _MainTexSize;
+
+// The threshold, the intensity, and 1 to drop pixels that are not numbers.
+uniform vec4 Bloom;
+
+// The near and far distances, the focus distance and the focus range, in world units.
+uniform vec4 Focus;
+
+// 1 for an orthographic camera, the largest blur radius in source pixels, the taps of the blur, and 1 when it is on.
+uniform vec4 FocusShape;
+
+// In source pixels: the blurred picture is smaller, so even what is in focus gathers as far as one of its pixels
+// reaches, lest it show through beside an edge in focus.
+uniform float LeastRadius;
+
+BETWEEN vec2 uv;
+
+#ifdef VERTEX
+void main()
+{
+    uv = Uv;
+    gl_Position = vec4(Position.xy * 2.0, 0.0, 1.0);
+}
+#else
+vec3 At(vec2 offset) { return texture(_MainTex, uv + offset * _MainTexSize.zw).rgb; }
+
+// Four bilinear taps one source pixel away on the diagonals: the mean of four by four pixels.
+vec3 Box() { return 0.25 * (At(vec2(-1.0, -1.0)) + At(vec2(1.0, -1.0)) + At(vec2(-1.0, 1.0)) + At(vec2(1.0, 1.0))); }
+
+float Distance(vec2 place)
+{
+    float depth = texture(DepthTexture, place).r, near = Focus.x, far = Focus.y;
+    return FocusShape.x > 0.5 ? mix(near, far, depth) : near * far / (far - depth * (far - near));
+}
+
+// From 0 in focus to 1 at the focus range and beyond.
+float Blurring(vec2 place) { return clamp(abs(Distance(place) - Focus.z) / max(Focus.w, 1e-4), 0.0, 1.0); }
+
+bool IsInvalid(vec3 color) { return any(isnan(color)) || any(isinf(color)); }
+
+float Luma(vec3 color) { return sqrt(dot(clamp(color, 0.0, 1.0), vec3(0.299, 0.587, 0.114))); }
+
+#if PASS == 0
+void main() { Result = vec4(texture(_MainTex, uv).rgb, 1.0); }
+#elif PASS == 1
+// What is brighter than the threshold, keeping its hue.
+void main()
+{
+    vec3 color = Box();
+    if (IsInvalid(color)) color = vec3(0.0);
+    float brightness = max(color.r, max(color.g, color.b));
+    Result = vec4(color * max(brightness - Bloom.x, 0.0) / max(brightness, 1e-4), 1.0);
+}
+#elif PASS == 2
+void main() { Result = vec4(Box(), 1.0); }
+#elif PASS == 3
+// A tent of three by three taps over the smaller level, added to the larger one.
+void main()
+{
+    vec3 sum = 4.0 * At(vec2(0.0));
+    sum += 2.0 * (At(vec2(-1.0, 0.0)) + At(vec2(1.0, 0.0)) + At(vec2(0.0, -1.0)) + At(vec2(0.0, 1.0)));
+    sum += At(vec2(-1.0, -1.0)) + At(vec2(1.0, -1.0)) + At(vec2(-1.0, 1.0)) + At(vec2(1.0, 1.0));
+    Result = vec4(sum / 16.0, 1.0);
+}
+#elif PASS == 4
+// A disc as large as the blurring here. Each tap counts as much as it is blurred itself, so that what is in focus
+// does not spread into what lies behind it.
+void main()
+{
+    float radius = max(Blurring(uv) * FocusShape.y, LeastRadius);
+    vec3 sum = texture(_MainTex, uv).rgb * 1e-3;
+    float weights = 1e-3;
+    for (float tap = 0.0; tap < FocusShape.z; tap++)
+    {
+        float angle = tap * 2.39996, reach = sqrt((tap + 0.5) / FocusShape.z) * radius;
+        vec2 place = uv + vec2(cos(angle), sin(angle)) * reach * _MainTexSize.zw;
+
+        // At the middle of a pixel, so that the colour and the blurring belong to the same one.
+        place = (floor(place * _MainTexSize.xy) + 0.5) * _MainTexSize.zw;
+        float weight = Blurring(place);
+        sum += texture(_MainTex, place).rgb * weight;
+        weights += weight;
+    }
+    Result = vec4(sum / weights, 1.0);
+}
+#elif PASS == 5
+// The picture with its blur where it is out of focus, and the glow.
+void main()
+{
+    vec3 color = texture(_MainTex, uv).rgb;
+    if (Bloom.z > 0.5 && IsInvalid(color)) color = vec3(0.0);
+    if (FocusShape.w > 0.5) color = mix(color, texture(BlurTexture, uv).rgb, Blurring(uv));
+    Result = vec4(color + Bloom.y * texture(BloomTexture, uv).rgb, 1.0);
+}
+#else
+// Where the brightness changes sharply, blends along the edge, as far as its slope reaches.
+void main()
+{
+    vec3 middle = At(vec2(0.0));
+    float lm = Luma(middle);
+    float nw = Luma(At(vec2(-1.0, 1.0))), ne = Luma(At(vec2(1.0, 1.0)));
+    float sw = Luma(At(vec2(-1.0, -1.0))), se = Luma(At(vec2(1.0, -1.0)));
+    float least = min(lm, min(min(nw, ne), min(sw, se))), most = max(lm, max(max(nw, ne), max(sw, se)));
+    if (most - least < max(0.04, most * 0.12))
+    {
+        Result = vec4(middle, 1.0);
+        return;
+    }
+
+    vec2 along = vec2(sw + se - nw - ne, nw + sw - ne - se);
+    float damping = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0);
+    vec3 near = 0.5 * (At(along * (1.0 / 3.0 - 0.5)) + At(along * (2.0 / 3.0 - 0.5)));
+    vec3 far = 0.5 * near + 0.25 * (At(along * -0.5) + At(along * 0.5));
+    float lf = Luma(far);
+    Result = vec4(lf < least || lf > most ? near : far, 1.0);
+}
+#endif
+#endif
