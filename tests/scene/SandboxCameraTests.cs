@@ -21,28 +21,38 @@ public class SandboxCameraTests : GestureTest
 
     private float Yaw => _camera.Transform.EulerAngles.Y;
 
+    private Vector3 Focus => _camera.Transform.Position + _camera.Transform.Forward * _camera.distance;
+
+    /// <summary>A slow drag moves the pointer by one pixel in each frame at 144 frames a second.</summary>
     [Theory]
-    [InlineData(360)]
-    [InlineData(72)]
-    public void A_drag_turns_the_view_alike_at_any_frame_rate(float pixels)
+    [InlineData(MouseButton.Left, 360)]
+    [InlineData(MouseButton.Left, 72)]
+    [InlineData(MouseButton.Right, 72)]
+    public void A_drag_turns_or_moves_the_view_alike_at_any_frame_rate(MouseButton button, float pixels)
     {
-        const float DragSeconds = 0.5f;
-        var gain = Maths.Clamp(_camera.distance * _camera.disRotSpeedScale, 0.5f, 1) * _camera.rotateSpeed;
-        var expected = pixels / Screen.Width * 30 * gain;
+        var turnGain = Maths.Clamp(_camera.distance * _camera.disRotSpeedScale, 0.5f, 1) * _camera.rotateSpeed;
+        var moveGain = Maths.Clamp(_camera.distance * _camera.disMoveSpeedScale, 0.1f, 1) * _camera.moveSpeed * 15;
+        var expected = button == MouseButton.Left
+            ? (Turn: pixels / Screen.Width * 30 * turnGain, Shift: 0f)
+            : (Turn: 0f, Shift: pixels * 0.001f * moveGain);
 
-        float[] turns = [.. new[] { 30, 60, 144 }.Select(rate => TurnOfDrag(pixels, DragSeconds, rate))];
+        var changes = new[] { 30, 60, 144 }.Select(rate => ChangeOfDrag(button, pixels, seconds: 0.5f, rate)).ToArray();
 
-        Assert.All(turns, turn => Assert.Equal(expected, turn, tolerance: 0.1f));
+        Assert.All(changes, change =>
+        {
+            Assert.Equal(expected.Turn, change.Turn, tolerance: 0.1f);
+            Assert.Equal(expected.Shift, change.Shift, tolerance: 0.01f);
+        });
     }
 
-    private float TurnOfDrag(float pixels, float seconds, int rate)
+    private (float Turn, float Shift) ChangeOfDrag(MouseButton button, float pixels, float seconds, int rate)
     {
-        var (before, frames) = (Yaw, (int)(seconds * rate));
-        Set(MouseButton.Left, down: true);
+        var (yaw, focus, frames) = (Yaw, Focus, (int)(seconds * rate));
+        Set(button, down: true);
         for (var i = 0; i < frames; i++) MoveMouse(pixels / frames, 0, 1.0 / rate);
-        Set(MouseButton.Left, down: false);
+        Set(button, down: false);
         Pass(1);
-        return Maths.DeltaAngle(before, Yaw);
+        return (Maths.DeltaAngle(yaw, Yaw), Vector3.Distance(focus, Focus));
     }
 
     private static JsonArray SandboxObjects(params string[] names)
