@@ -19,6 +19,7 @@ public class CameraScriptTests : LuaTest
     [InlineData("cam:GoToPoint(point.Position, turn)", -2, 10, 0)]
     [InlineData("cam:GoToPoint(point.Position, turn, 4, 1, arrive, Tweening.Ease.InQuad)", -4, 10, 1)]
     [InlineData("cam:GoToTarget(point, 4)", 0, 6, 0)]
+    [InlineData("cam:GoToTarget(point, turn)", -2, 10, 0)]
     [InlineData("cam:GoToTarget(point, turn, 4, 1, arrive)", -4, 10, 1)]
     [InlineData("cam:GoDefaultPoint()", 0, -5, 0)]
     [InlineData("cam:ExtraZoom(-1.9)", 0, -8, 0)]
@@ -43,7 +44,20 @@ public class CameraScriptTests : LuaTest
         expect.equal("MouseAndKeyboard", input())
         cam:SetWebPlatform("True")
         expect.equal("Touch", input())
+        cam:SetWebPlatform("true")
+        cam:SetWebPlatform(nil)
+        expect.equal("Touch", input())
         expect.equal("None", tostring(LMInput.touchStatus))
+
+        local method = "invalid arguments to method: "
+        expect.error(method .. "LMInput.Pan", LMInput.Pan, cam)
+        expect.error(method .. "LMInput.ThirdTouchPan", LMInput.ThirdTouchPan, cam, Vector2.One, nil, 1)
+        expect.error(method .. "LMCamera.Pinch", cam.Pinch, cam)
+        expect.error(method .. "LMCamera.GoDefaultPoint", cam.GoDefaultPoint, cam, 1, 2)
+        expect.error(method .. "LMCamera.SetCamData", cam.SetCamData, cam)
+        expect.error("LMCamera.DistanceScale is read-only", function() cam.DistanceScale = 1 end)
+        expect.error("attempt to index rotateSpeed on a nil value", function() return LMCamera.rotateSpeed end)
+        expect.error("attempt to index lmInteractionType on a nil value", function() LMInput.lmInteractionType = 1 end)
 
         cam.target = point
         expect.error("invalid arguments to method: LMCamera.GoToPoint", cam.GoToPoint, cam, point, 4, 1, arrive)

@@ -5,15 +5,6 @@ public partial class LMCamera
 {
     private const string FollowedChild = "CameraTarget";
 
-    /// <summary>While set, the focus point trails the target.</summary>
-    public bool follow;
-
-    /// <summary>Whose child "CameraTarget" the follow view goes to.</summary>
-    public Transform? person;
-
-    /// <summary>The drag, in pixels a frame, with which the camera turns itself.</summary>
-    public Vector2 selfRoateSpeed = new(-1, 0);
-
     private bool selfRotate;
     private Listener? camPathOverCallback;
 

@@ -37,10 +37,19 @@ public partial class LMCamera : LMInput
     /// <summary>Whether two fingers move the focus point.</summary>
     public bool isCanMove;
 
-    [NotStored] public Camera? Cam;
+    /// <summary>While set, the focus point trails the target.</summary>
+    public bool follow;
+
+    /// <summary>Whose child "CameraTarget" the follow view goes to.</summary>
+    public Transform? person;
 
     /// <summary>While set, drags and pinches are ignored.</summary>
     protected bool isPlayPath;
+
+    [NotStored] public Camera? Cam;
+
+    /// <summary>The drag, in pixels a frame, with which the camera turns itself.</summary>
+    public Vector2 selfRoateSpeed = new(-1, 0);
 
     public virtual float DistanceScale => LMMathf.DistanceScale(distance, max_distance, 2);
 

@@ -11,18 +11,20 @@ public class LMGoldCameraInput : LMInput
 
     public Transform? target;
 
+    /// <summary>Scenes may store it, but it has no effect.</summary>
+    public AngleState angleState;
+
     // The limits of the pitch.
     public float yMinLimit = -50, yMaxLimit = 90;
+
+    // Scenes may store these, but they have no effect.
+    public float minDistanceToTarget, maxDistanceToTarget = 1000;
+    public float xMoveSpeed = 20, yMoveSpeed = 20;
+    public float xCurrentAngle, yCurrentAngle;
 
     public float panDuration = 1;
     public float pinchDuration = 1;
     public float distance = 10;
-
-    // Scenes may store these, but they have no effect.
-    public AngleState angleState;
-    public float minDistanceToTarget, maxDistanceToTarget = 1000;
-    public float xMoveSpeed = 20, yMoveSpeed = 20;
-    public float xCurrentAngle, yCurrentAngle;
 
     /// <summary>The angles at the last touch-down, from which every turn of that drag starts again.</summary>
     protected Vector3 transRotation;

@@ -15,6 +15,9 @@ public sealed class LMCamPathAnimOver : ScenoBehaviour
     // Their y components are the values before, between and after the two stages.
     public Vector3 startPos, centerPos, endPos;
 
+    /// <summary>Scenes may store it, but it has no effect.</summary>
+    public float delay;
+
     public float duration = 0.5f;
     public float duration2 = 0.5f;
 
@@ -22,11 +25,10 @@ public sealed class LMCamPathAnimOver : ScenoBehaviour
     public Template? effectPrefab;
     public Vector3 effcetPos;
 
-    // Scenes may store these, but they have no effect.
-    public float delay;
-    public Material?[] mat = [];
-
     private Renderer[] renders = [];
+
+    /// <summary>Scenes may store it, but it has no effect.</summary>
+    public Material?[] mat = [];
     private Listener? camPathOverCallback;
 
     public enum LMSandBoxAnim { None, Clip }

@@ -22,12 +22,16 @@ public sealed class LMCameraPath : ScenoBehaviour
     /// <summary>Seconds for the whole path, and the delay that the end-of-path animations are given.</summary>
     public float playTime = 10;
     public List<LMCamPathPoint> points = [];
-    public bool looped;
-    public LMCamPathAfterLoop afterLoop;
 
-    // For editors only.
+    /// <summary>For editors only.</summary>
     public LMCamPathVisual? visual;
+
+    public bool looped;
+
+    /// <summary>For editors only.</summary>
     public bool alwaysShow = true;
+
+    public LMCamPathAfterLoop afterLoop;
 
     public Listener? stopPathCallback;
     public Listener? camPathOverCallback;
