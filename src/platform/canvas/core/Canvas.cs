@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+
+namespace Vistu.UI;
+
+/// <summary>
+/// The root of a tree of graphics that are drawn together. A canvas below another is nested: it belongs to the root
+/// canvas, unless it overrides the sorting, in which case it is drawn on its own with its own order.
+/// </summary>
+public sealed class Canvas : ScenoBehaviour
+{
+    private static readonly List<Canvas> Running = [];
+
+    public CanvasRenderMode RenderMode;
+
+    /// <summary>The camera of a screen-space camera canvas, and the camera that events on a world canvas come from.</summary>
+    public Camera? WorldCamera;
+
+    /// <summary>In world units from <see cref="WorldCamera"/>.</summary>
+    public float PlaneDistance = 100;
+
+    /// <summary>Canvases of a higher order are drawn later, over those of a lower one.</summary>
+    public int SortingOrder;
+
+    /// <summary>Whether a nested canvas is drawn with its own <see cref="SortingOrder"/>.</summary>
+    public bool OverrideSorting;
+
+    /// <summary>Those that run; valid until one is enabled or disabled.</summary>
+    public static ReadOnlySpan<Canvas> All => CollectionsMarshal.AsSpan(Running);
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>World units to one unit of the canvas, as its scaler set it.</summary>
+    public float ScaleFactor { get; set; } = 1;
+
+    /// <summary>The nearest running canvas at or above this one that is drawn on its own.</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var canvas = this;
+            while (!canvas.IsDrawnAlone && canvas.Outer is { } outer) canvas = outer;
+            return canvas;
+        }
+    }
+
+    /// <summary>A root canvas, or a nested one that overrides the sorting.</summary>
+    public bool IsDrawnAlone => OverrideSorting || Outer is null;
+
+    private Canvas? Outer => Transform.Parent?.Node.GetComponentInParent<Canvas>();
+
+    /// <summary>The canvas that draws a graphic on this object: the nearest running one at or above it.</summary>
+    public static Canvas? Of(Scenode node) => node.GetComponentInParent<Canvas>();
+
+    protected override void Awake()
+    {
+        if (Transform is not Vistu.RectTransform) Node.AddComponent<RectTransform>();
+    }
+
+    protected override void OnEnable() => Running.Add(this);
+
+    protected override void OnDisable() => Running.Remove(this);
+}
