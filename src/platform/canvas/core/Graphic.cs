@@ -59,6 +59,9 @@ public abstract class Graphic : ScenoBehaviour
         Version++;
     }
 
+    /// <summary>Has the layouts around it worked out again, because what it asks of them changed.</summary>
+    public void SetLayoutDirty() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+
     /// <summary>Whether a point of the screen, in pixels from the bottom left, hits it as seen by the camera.</summary>
     /// <param name="camera">Null for an overlay canvas.</param>
     public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Camera? camera) => true;
