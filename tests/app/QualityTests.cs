@@ -91,6 +91,15 @@ public class QualityTests : EngineTest
         Assert.Null(LMVolumeUtil.GetGlobalVolume_Bloom());
     }
 
+    [Fact]
+    public void An_object_named_global_volume_without_a_volume_gives_way_to_the_first_volume()
+    {
+        _ = new Scenode("Global Volume");
+        var first = NewVolume("Post");
+
+        Assert.Same(first, LMVolumeUtil.GlobalVolume);
+    }
+
     private static Volume NewVolume(string name)
     {
         var volume = new Scenode(name).AddComponent<Volume>();

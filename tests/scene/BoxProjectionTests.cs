@@ -104,7 +104,7 @@ public class BoxProjectionTests : EngineTest
     }
 
     [Fact]
-    public void A_farther_probe_that_is_off_leaves_the_nearer_ones_projection_on()
+    public void Only_the_probe_a_renderer_is_given_decides_its_keyword()
     {
         var near = Probe(Vector3.Zero, size: 4);
         var far = Probe(new Vector3(3, 0, 0), size: 10);
@@ -113,8 +113,16 @@ public class BoxProjectionTests : EngineTest
         var manager = Manager(
             new() { reflectionProbe = near, enableBoxProjection = true }, new() { reflectionProbe = far });
 
-        Assert.True(Assert.Single(manager.boxProjectDatas).projectionData.boxProjection);
+        var projection = Assert.Single(manager.boxProjectDatas);
+        Assert.True(projection.projectionData.boxProjection);
         Assert.True(renderer.MaterialsInUse[0]!.HasKeyword(Keyword));
+
+        manager.Enabled = false;
+        manager.reflectionProbeDatas![0] = new() { reflectionProbe = near };
+        manager.Enabled = true;
+
+        Assert.False(projection.projectionData.boxProjection);
+        Assert.False(renderer.MaterialsInUse[0]!.HasKeyword(Keyword));
     }
 
     [Fact]

@@ -25,6 +25,12 @@ function cases.records_start_empty_and_probe_records_are_copies()
     local dataNew = "invalid arguments to ctor method: BoxProjection.LMBoxProjectionData.New"
     expect.error(dataNew, BP.LMBoxProjectionData.New, 1)
 
+    local paint = Vistu.Material.New("paint")
+    data.materials = { paint, paint }
+    expect.equal(2, data.materials.Length)
+    data.materials = data.materials
+    expect.equal(paint, data.materials[1])
+
     local probeData = BP.LMReflectionProbeData.New(1, 2, 3)
     expect.equal(nil, probeData.reflectionProbe)
     expect.equal(false, probeData.enableBoxProjection)
@@ -60,6 +66,11 @@ function cases.a_projection_is_made_in_each_form_and_applied_unless_told_not_to(
     expect.near(Vector4.New(1, 4, 1, 1), renderer.PropertyBlock:GetVector("_BoxProjectedBoxMax"))
     expect.equal(false, keyword(renderer))
     expect.near(3, byData.Distance)
+
+    -- A record that is not there is refused, and the projection keeps the one it had.
+    expect.error("projectionData", byData.UpdateReflectionProbe, byData, nil)
+    expect.equal(data, byData.projectionData)
+    expect.error("projectionData", BP.LMBoxProjection.New, nil)
 
     BP.LMBoxProjection.New(nil, probeData)
     local new = "invalid arguments to ctor method: BoxProjection.LMBoxProjection.New"
