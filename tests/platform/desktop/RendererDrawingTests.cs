@@ -125,6 +125,33 @@ public sealed class RendererDrawingTests : DrawingTest
             skinned.Mesh, probe.CubeMap, other.Node];
     }
 
+    [Fact]
+    public void A_steady_frame_of_every_kind_of_renderer_and_light_allocates_nothing()
+    {
+        ShowAll();
+        foreach (var kind in Enum.GetValues<LightKind>()) new Scenode().AddComponent<Light>().Kind = kind;
+        var skinned = new Scenode().AddComponent<SkinnedMeshRenderer>();
+        var bone = new Scenode("bone").Transform;
+        (skinned.Mesh, skinned.Bones) = (SkinnedSquare(), [bone]);
+        Shown(Mesh("Cube"), new Material("glass") { Shader = (Shader)BuiltInAssets.Find("LitTransparent")! });
+        Camera.ClearMode = ClearMode.Sky;
+        Steps(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // The bone moves in every frame, so that the skin is posed anew.
+        void Steps(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                bone.Position = new Vector3(i * 0.01f, 0, 2);
+                Step();
+            }
+        }
+    }
+
     private static Mesh Mesh(string name) => (Mesh)BuiltInAssets.Find(name)!;
 
     private static Mesh SkinnedSquare()
