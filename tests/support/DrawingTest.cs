@@ -25,6 +25,9 @@ public abstract class DrawingTest : EngineTest
 
     protected Camera Camera { get; }
 
+    /// <summary>The window's driver, to count what it holds.</summary>
+    protected Silk.NET.OpenGL.GL Gl => _window.Gl;
+
     public override void Dispose()
     {
         _renderer.Dispose();

@@ -15,6 +15,16 @@ internal sealed class Blitter(GL gl, GraphicsStore store) : IGraphicsDevice
 
     public void Blit(Picture? source, RenderTexture? destination, Material? material, int pass)
     {
+        // Called from scripts too, even in the middle of a camera's drawing, which goes on as it was set up. Making
+        // the destination's target binds it, so this comes first.
+        var kept = Settings.Keep(gl);
+        BlitInto(source, destination, material, pass);
+        kept.Restore(gl);
+    }
+
+
+    private void BlitInto(Picture? source, RenderTexture? destination, Material? material, int pass)
+    {
         if (destination is { IsDestroyed: true } || (destination is null && Output.Target is null)) return;
 
         if (source is RenderTexture && source == destination)
@@ -57,7 +67,6 @@ internal sealed class Blitter(GL gl, GraphicsStore store) : IGraphicsDevice
         var (x, y, width, height) = ((int)area.X, (int)area.Y, (uint)area.Width, (uint)area.Height);
         target.Bind();
         gl.Viewport(x, y, width, height);
-        var (depthTest, scissor, srgb) = (IsOn(EnableCap.DepthTest), IsOn(EnableCap.ScissorTest), IsOn(EnableCap.FramebufferSrgb));
         gl.Disable(EnableCap.DepthTest);
         gl.Enable(EnableCap.ScissorTest);
         gl.Enable(EnableCap.FramebufferSrgb);
@@ -70,17 +79,6 @@ internal sealed class Blitter(GL gl, GraphicsStore store) : IGraphicsDevice
             store.Use(look, each).Place(Matrix4x4.Identity);
             square.Draw(part: 0);
         }
-
-        Switch(EnableCap.DepthTest, depthTest);
-        Switch(EnableCap.ScissorTest, scissor);
-        Switch(EnableCap.FramebufferSrgb, srgb);
     }
 
-    private bool IsOn(EnableCap capability) => gl.IsEnabled(capability);
-
-    private void Switch(EnableCap capability, bool on)
-    {
-        if (on) gl.Enable(capability);
-        else gl.Disable(capability);
-    }
 }

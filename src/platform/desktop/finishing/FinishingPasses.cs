@@ -71,8 +71,12 @@ internal sealed class FinishingPasses(GL gl, GraphicsStore store, Blitter blitte
         var (x, y) = ((int)_output.Area.X, (int)_output.Area.Y);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _output.Target.Framebuffer);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, picture.Framebuffer);
+
+        // The scissor clips a copy too, and still holds the rectangle of whatever was drawn before.
+        gl.Disable(EnableCap.ScissorTest);
         gl.BlitFramebuffer(x, y, x + picture.Width, y + picture.Height, 0, 0, picture.Width, picture.Height,
             ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.Enable(EnableCap.ScissorTest);
     }
 
     /// <returns>The finished picture, or null when it went into the output already.</returns>
