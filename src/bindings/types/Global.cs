@@ -28,3 +28,10 @@ internal static partial class LMDlcManagerWrap;
 
 [ScriptClass(typeof(LMAX), "AX", "CaculateSid", "New")]
 internal static partial class LMAXWrap;
+
+[ScriptLibrary(typeof(LMRectUtil), "RelativePositionOnScreen", "OverlepsOnScreen", "RectOnScreen", "EnvelopRect",
+    "EnvelopeCuboid", "OverlapsRect", "IsRectContainsRect")]
+internal static partial class LMRectUtilWrap;
+
+[ScriptClass(typeof(VectorUtil), "Vector3Normalize", "Vector2Normalize")]
+internal static partial class VectorUtilWrap;

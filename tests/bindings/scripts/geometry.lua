@@ -1,0 +1,20 @@
+local cases = {}
+
+function cases.the_geometry_helpers_take_their_script_forms()
+    local x, y, z = VectorUtil.Vector3Normalize(3, 0, 4, nil, nil, nil)
+    local points = System.Collections.Generic.List.New(typeof(Vector3))
+    points:Add(Vector3.New(1, 2, 3))
+
+    expect.near(0.6, x)
+    expect.near(0, y)
+    expect.near(0.8, z)
+    expect.equal("userdata", type(LMRectUtil.EnvelopeCuboid(points)))
+    expect.equal(3, LMRectUtil.EnvelopRect({ Vector2.New(5, 5), Vector2.New(2, 5) }).Width)
+    expect.equal(false, LMRectUtil.IsRectContainsRect(Vistu.Rect.New(0, 0, 10, 10), Vistu.Rect.New(5, 5, 5, 5)))
+    expect.equal(false, LMRectUtil.OverlepsOnScreen(nil, nil, 100))
+
+    expect.error("invalid arguments to method: LMRectUtil.OverlepsOnScreen", LMRectUtil.OverlepsOnScreen, nil)
+    expect.error("no overload for method takes '3' arguments", VectorUtil.Vector3Normalize, 3, 0, 4)
+end
+
+return cases
