@@ -78,6 +78,8 @@ public abstract class LayoutTest : EngineTest
 
         public int Gathered { get; private set; }
 
+        public RectTransform RectTransformOf() => (RectTransform)Transform;
+
         public void CalculateLayoutInputHorizontal() => Gathered++;
 
         public void CalculateLayoutInputVertical() { }
