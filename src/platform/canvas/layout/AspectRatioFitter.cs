@@ -1,6 +1,6 @@
 namespace Vistu.UI;
 
-/// <summary>Keeps its own rectangle at a ratio of width to height, from one of its sides or from its parent's.</summary>
+/// <summary>Keeps its own rectangle at a ratio of width to height, from one of its sides or from its parent.</summary>
 public sealed class AspectRatioFitter : ScenoBehaviour, ILayoutSelfController
 {
     public enum AspectMode
@@ -44,7 +44,8 @@ public sealed class AspectRatioFitter : ScenoBehaviour, ILayoutSelfController
     public void SetLayoutVertical()
     {
         var rect = RectTransform;
-        if (Mode == AspectMode.WidthControlsHeight) rect.SetSize(RectTransform.Axis.Vertical, rect.Rect.Width / AspectRatio);
+        if (Mode == AspectMode.WidthControlsHeight)
+            rect.SetSize(RectTransform.Axis.Vertical, rect.Rect.Width / AspectRatio);
     }
 
     protected override void Awake()
@@ -64,7 +65,9 @@ public sealed class AspectRatioFitter : ScenoBehaviour, ILayoutSelfController
         var parent = (rect.Parent as RectTransform)?.Rect.Size ?? Vector2.Zero;
         var heightLimits = parent.Y * AspectRatio < parent.X;
         var fromHeight = heightLimits == (Mode == AspectMode.FitInParent);
-        var size = fromHeight ? new Vector2(parent.Y * AspectRatio, parent.Y) : new Vector2(parent.X, parent.X / AspectRatio);
+        var size = fromHeight
+            ? new Vector2(parent.Y * AspectRatio, parent.Y)
+            : new Vector2(parent.X, parent.X / AspectRatio);
         (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         rect.SizeDelta = size - parent;
     }

@@ -1,6 +1,6 @@
 namespace Vistu.UI;
 
-/// <summary>Where a group puts its children in the room they leave over, or a cell puts a child it does not size.</summary>
+/// <summary>Where a group puts its children in the room they leave, and a cell a child that it does not size.</summary>
 public enum ChildAlignment
 {
     UpperLeft,

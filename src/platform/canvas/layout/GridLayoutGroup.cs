@@ -50,8 +50,8 @@ public sealed class GridLayoutGroup : LayoutGroup
             Constraint.FixedRowCount => (CeilingOf(count, ConstraintCount), CeilingOf(count, ConstraintCount)),
             _ => (1, (int)MathF.Ceiling(MathF.Sqrt(count))),
         };
-        SetLayoutInputForAxis(Extent(min, RectTransform.Axis.Horizontal), Extent(preferred, RectTransform.Axis.Horizontal), -1,
-            RectTransform.Axis.Horizontal);
+        var axis = RectTransform.Axis.Horizontal;
+        SetLayoutInputForAxis(Extent(min, axis), Extent(preferred, axis), -1, axis);
     }
 
     /// <summary>The rows follow from the width that the grid was given.</summary>

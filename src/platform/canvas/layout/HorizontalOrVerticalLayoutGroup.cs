@@ -65,7 +65,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             }
         }
 
-        if (!across && RectChildren.Count > 0) (totalMin, totalPreferred) = (totalMin - Spacing, totalPreferred - Spacing);
+        if (!across && RectChildren.Count > 0)
+            (totalMin, totalPreferred) = (totalMin - Spacing, totalPreferred - Spacing);
         SetLayoutInputForAxis(totalMin, totalPreferred, totalFlexible, axis);
     }
 
@@ -104,12 +105,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var (totalMin, totalPreferred) = (GetTotalMinSize(axis), GetTotalPreferredSize(axis));
         float position = axis == RectTransform.Axis.Horizontal ? Padding.Left : Padding.Top;
         var flexibleShare = 0f;
-        var surplus = size - totalPreferred;
-        if (surplus > 0 && GetTotalFlexibleSize(axis) == 0) position = GetStartOffset(axis, totalPreferred - PaddingAlong(axis));
-        else if (surplus > 0) flexibleShare = surplus / GetTotalFlexibleSize(axis);
+        var (surplus, totalFlexible) = (size - totalPreferred, GetTotalFlexibleSize(axis));
+        if (surplus > 0 && totalFlexible == 0) position = GetStartOffset(axis, totalPreferred - PaddingAlong(axis));
+        else if (surplus > 0) flexibleShare = surplus / totalFlexible;
 
         // From the minimum sizes (0) to the preferred ones (1), as far as the room allows.
-        var towardsPreferred = totalMin == totalPreferred ? 0 : Math.Clamp((size - totalMin) / (totalPreferred - totalMin), 0, 1);
+        var towardsPreferred = totalMin == totalPreferred
+            ? 0
+            : Math.Clamp((size - totalMin) / (totalPreferred - totalMin), 0, 1);
         for (var i = 0; i < RectChildren.Count; i++)
         {
             var child = RectChildren[ReverseArrangement ? RectChildren.Count - 1 - i : i];
@@ -123,7 +126,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             else
             {
                 var own = child.Rect.Size[(int)axis];
-                SetChildAlongAxis(child, axis, position + (childSize - own) * scale * GetAlignmentOnAxis(axis), own, scale);
+                var offset = (childSize - own) * scale * GetAlignmentOnAxis(axis);
+                SetChildAlongAxis(child, axis, position + offset, own, scale);
             }
 
             position += childSize * scale + Spacing;

@@ -11,8 +11,10 @@ public static partial class LayoutRebuilder
     // many wait for the next frame, so that two layouts that feed each other cannot stall one.
     private const int MostRounds = 8;
 
-    // The rectangles that the rebuilds of the current round have laid out; main thread only.
+    // The rectangles that the rebuilds of the current round have laid out, and how deeply rebuilds nest: a component
+    // may force one while the pass runs. Main thread only.
     private static readonly HashSet<RectTransform> LaidOut = [];
+    private static int s_nesting;
 
     static LayoutRebuilder() => FramePhases.Add(FramePhase.UILayout, RebuildMarked);
 
@@ -26,9 +28,16 @@ public static partial class LayoutRebuilder
     public static void ForceRebuildLayoutImmediate(RectTransform layoutRoot)
     {
         ArgumentNullException.ThrowIfNull(layoutRoot);
-        LaidOut.Clear();
-        Rebuild(layoutRoot);
-        ForgetLaidOut();
+        if (!EngineObject.Exists(layoutRoot)) return;
+        s_nesting++;
+        try
+        {
+            Rebuild(layoutRoot);
+        }
+        finally
+        {
+            EndRebuilding();
+        }
     }
 
     private static void RebuildRound()
@@ -39,10 +48,16 @@ public static partial class LayoutRebuilder
         Marked.Clear();
         roots.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
 
-        LaidOut.Clear();
-        foreach (var root in roots)
-            if (EngineObject.Exists(root) && !LaidOut.Contains(root)) Rebuild(root);
-        ForgetLaidOut();
+        s_nesting++;
+        try
+        {
+            foreach (var root in roots)
+                if (EngineObject.Exists(root) && !LaidOut.Contains(root)) Rebuild(root);
+        }
+        finally
+        {
+            EndRebuilding();
+        }
     }
 
     private static void Rebuild(RectTransform root)
@@ -56,15 +71,16 @@ public static partial class LayoutRebuilder
     /// <summary>The children first, then the elements of the rectangle itself.</summary>
     private static void Calculate(RectTransform rect, RectTransform.Axis axis)
     {
-        if (HasController(rect))
+        if (HasRunning(rect, typeof(ILayoutController)))
             foreach (var child in rect.Children)
                 if (child is RectTransform { Node.IsActiveInHierarchy: true } childRect) Calculate(childRect, axis);
 
         foreach (var component in rect.Node.GetComponents(typeof(ILayoutElement)))
         {
             if (component is ScenoBehaviour { IsRunning: false }) continue;
-            if (axis == RectTransform.Axis.Horizontal) ((ILayoutElement)component).CalculateLayoutInputHorizontal();
-            else ((ILayoutElement)component).CalculateLayoutInputVertical();
+            if (axis == RectTransform.Axis.Horizontal)
+                Guard.Run(static element => element.CalculateLayoutInputHorizontal(), (ILayoutElement)component);
+            else Guard.Run(static element => element.CalculateLayoutInputVertical(), (ILayoutElement)component);
         }
     }
 
@@ -77,11 +93,12 @@ public static partial class LayoutRebuilder
         foreach (var selfFirst in (ReadOnlySpan<bool>)[true, false])
             foreach (var component in controllers)
             {
-                if (component is ScenoBehaviour { IsRunning: false }) continue;
-                if (component is ILayoutSelfController != selfFirst) continue;
+                if (component is ScenoBehaviour { IsRunning: false } || component is ILayoutSelfController != selfFirst)
+                    continue;
                 controls = true;
-                if (axis == RectTransform.Axis.Horizontal) ((ILayoutController)component).SetLayoutHorizontal();
-                else ((ILayoutController)component).SetLayoutVertical();
+                if (axis == RectTransform.Axis.Horizontal)
+                    Guard.Run(static controller => controller.SetLayoutHorizontal(), (ILayoutController)component);
+                else Guard.Run(static controller => controller.SetLayoutVertical(), (ILayoutController)component);
             }
 
         if (!controls) return;
@@ -93,8 +110,9 @@ public static partial class LayoutRebuilder
     /// Sizes that a rebuild set mark their rectangles again; those it laid out are final, and the rest wait for the
     /// next round.
     /// </summary>
-    private static void ForgetLaidOut()
+    private static void EndRebuilding()
     {
+        if (--s_nesting > 0) return;
         Marked.ExceptWith(LaidOut);
         LaidOut.Clear();
     }
@@ -107,8 +125,6 @@ public static partial class LayoutRebuilder
     }
 
     private static bool HasGroup(RectTransform rect) => HasRunning(rect, typeof(ILayoutGroup));
-
-    private static bool HasController(RectTransform rect) => HasRunning(rect, typeof(ILayoutController));
 
     private static bool HasRunning(RectTransform rect, Type type)
     {

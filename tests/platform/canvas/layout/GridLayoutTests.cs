@@ -10,7 +10,8 @@ public class GridLayoutTests : LayoutTest
     public GridLayoutTests()
     {
         _grid = Root.Node.AddComponent<GridLayoutGroup>();
-        (_grid.CellSize, _grid.Spacing, _grid.Padding) = (new Vector2(40, 20), new Vector2(10, 5), new RectOffsets(3, 3, 2, 2));
+        (_grid.CellSize, _grid.Spacing) = (new Vector2(40, 20), new Vector2(10, 5));
+        _grid.Padding = new RectOffsets(3, 3, 2, 2);
     }
 
     // Five cells, each given as column and row; 40 by 20 with 10 and 5 between them, from 3 and 2 in.
@@ -24,7 +25,8 @@ public class GridLayoutTests : LayoutTest
     public void Cells_fill_lines_along_the_start_axis_from_the_start_corner(
         Constraint constraint, int count, Corner corner, Axis axis, string cells)
     {
-        (_grid.ConstraintMode, _grid.ConstraintCount, _grid.StartCorner, _grid.StartAxis) = (constraint, count, corner, axis);
+        (_grid.ConstraintMode, _grid.ConstraintCount) = (constraint, count);
+        (_grid.StartCorner, _grid.StartAxis) = (corner, axis);
         var boxes = Enumerable.Range(0, 5).Select(_ => AddRect("cell", Root)).ToArray();
 
         Step();

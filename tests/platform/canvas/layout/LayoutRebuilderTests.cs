@@ -140,6 +140,38 @@ public class LayoutRebuilderTests : LayoutTest
         AssertFrame(new Rect(0, 10, 400, 20), _second);
     }
 
+    [Fact]
+    public void An_element_that_fails_is_logged_and_the_rest_is_laid_out()
+    {
+        _first.Node.AddComponent<Faulty>();
+
+        Step();
+
+        TakeError("no sizes today");
+        AssertFrame(new Rect(0, 10, 400, 20), _second);
+    }
+
+    private sealed class Faulty : ScenoBehaviour, ILayoutElement
+    {
+        public float MinWidth => -1;
+
+        public float PreferredWidth => -1;
+
+        public float FlexibleWidth => -1;
+
+        public float MinHeight => -1;
+
+        public float PreferredHeight => -1;
+
+        public float FlexibleHeight => -1;
+
+        public int LayoutPriority => 0;
+
+        public void CalculateLayoutInputHorizontal() => throw new InvalidOperationException("no sizes today");
+
+        public void CalculateLayoutInputVertical() { }
+    }
+
     /// <summary>Makes its box taller in the late update of its first frame.</summary>
     private sealed class Grower : ScenoBehaviour
     {

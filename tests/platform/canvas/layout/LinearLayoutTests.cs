@@ -77,7 +77,8 @@ public class LinearLayoutTests : LayoutTest
     public void A_child_that_is_not_sized_is_placed_at_its_own_size_and_aligned_in_its_cell()
     {
         var row = Root.Node.AddComponent<HorizontalLayoutGroup>();
-        (row.ChildControlWidth, row.ChildControlHeight, row.ChildAlignment) = (false, false, ChildAlignment.MiddleCenter);
+        (row.ChildControlWidth, row.ChildControlHeight) = (false, false);
+        row.ChildAlignment = ChildAlignment.MiddleCenter;
         var (first, second) = (AddRect("a", Root), AddRect("b", Root));
         (first.SizeDelta, second.SizeDelta) = (new Vector2(40, 30), new Vector2(60, 50));
 
@@ -123,7 +124,7 @@ public class LinearLayoutTests : LayoutTest
         var column = Root.Node.AddComponent<VerticalLayoutGroup>();
         (column.Spacing, column.ChildForceExpandHeight, column.ChildForceExpandWidth) = (5, false, false);
         var fitter = Root.Node.AddComponent<ContentSizeFitter>();
-        (fitter.HorizontalFit, fitter.VerticalFit) = (ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.PreferredSize);
+        fitter.HorizontalFit = fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var rows = new[] { Add<HorizontalLayoutGroup>("top", Root), Add<HorizontalLayoutGroup>("bottom", Root) };
         foreach (var row in rows) row.ChildForceExpandWidth = false;
         AddBox(rows[0].RectTransform, 30, 10);
