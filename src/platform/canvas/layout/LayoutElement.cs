@@ -44,6 +44,9 @@ public sealed class LayoutElement : ScenoBehaviour, ILayoutElement, ILayoutIgnor
 
     protected override void OnDisable() => SetDirty();
 
+    /// <summary>A size set from outside moves the neighbours; one that the layout set itself is final.</summary>
+    protected override void OnRectSizeChanged() => SetDirty();
+
     protected override void OnTransformParentChanged() => SetDirty();
 
     private void Set<T>(ref T setting, T value)

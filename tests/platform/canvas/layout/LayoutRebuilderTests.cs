@@ -64,6 +64,21 @@ public class LayoutRebuilderTests : LayoutTest
     }
 
     [Fact]
+    public void A_child_resized_from_outside_moves_its_neighbours()
+    {
+        var row = Add<HorizontalLayoutGroup>("row", Root);
+        (row.ChildControlWidth, row.ChildForceExpandWidth) = (false, false);
+        var (resized, neighbour) = (AddRect("resized", row.RectTransform), AddRect("neighbour", row.RectTransform));
+        resized.Node.AddComponent<LayoutElement>();
+        Step();
+
+        resized.SetSize(RectTransform.Axis.Horizontal, 70);
+        Step();
+
+        Assert.Equal(70, FrameOf(neighbour).X);
+    }
+
+    [Fact]
     public void A_size_changed_in_a_late_update_is_laid_out_before_drawing()
     {
         Step();
