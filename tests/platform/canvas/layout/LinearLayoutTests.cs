@@ -138,4 +138,23 @@ public class LinearLayoutTests : LayoutTest
         AssertFrame(new Rect(0, 30, 100, 15), rows[1]);
         AssertFrame(new Rect(30, 0, 40, 25), rows[0].RectTransform.GetChild(1).Node.GetComponent<Box>()!);
     }
+
+    [Fact]
+    public void A_stretched_panel_holds_its_layout_through_a_live_resize()
+    {
+        var panel = Add<VerticalLayoutGroup>("panel", Root);
+        (panel.Padding, panel.Spacing) = (new RectOffsets(10, 10, 10, 10), 5);
+        (panel.RectTransform.AnchorMin, panel.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
+        panel.RectTransform.SizeDelta = Vector2.Zero;
+        var rows = Enumerable.Range(0, 3).Select(_ => AddBox(panel.RectTransform, 50, 20, flexibleHeight: 1)).ToArray();
+
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (720, 1280), (1300, 700) })
+        {
+            Root.SizeDelta = new Vector2(width, height);
+            Step();
+
+            var rowHeight = (height - 30f) / 3;
+            AssertFrame(new Rect(10, 10 + 2 * (rowHeight + 5), width - 20, rowHeight), rows[2]);
+        }
+    }
 }
