@@ -61,6 +61,8 @@ public abstract class ProbeTest : EngineTest
 
         protected override void OnTransformChildrenChanged() => Note("Children");
 
+        protected override void OnChildActivityChanged() => Note("ChildActivity");
+
         protected override void OnRectSizeChanged() => Note("Size");
 
         private void Note(string callback)

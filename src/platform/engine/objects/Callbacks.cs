@@ -9,6 +9,7 @@ public static class Callbacks
 
     internal static readonly Callback OnTransformParentChanged = new(b => b.OnTransformParentChanged());
     internal static readonly Callback OnTransformChildrenChanged = new(b => b.OnTransformChildrenChanged());
+    internal static readonly Callback OnChildActivityChanged = new(b => b.OnChildActivityChanged());
     internal static readonly Callback OnRectSizeChanged = new(b => b.OnRectSizeChanged());
 
     public static readonly Callback OnBecameVisible = new(b => b.OnBecameVisible());

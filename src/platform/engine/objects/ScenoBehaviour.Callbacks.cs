@@ -39,6 +39,9 @@ public abstract partial class ScenoBehaviour
     /// <summary>A direct child was added, removed or moved among its siblings.</summary>
     protected internal virtual void OnTransformChildrenChanged() { }
 
+    /// <summary>A direct child became active or inactive in the hierarchy.</summary>
+    protected internal virtual void OnChildActivityChanged() { }
+
     protected internal virtual void OnRectSizeChanged() { }
 
     // Drawing

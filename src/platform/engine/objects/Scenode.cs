@@ -108,10 +108,19 @@ public sealed partial class Scenode : EngineObject
     internal static void RefreshActivity(ReadOnlySpan<Transform> tops)
     {
         using var lease = ListPool<ScenoBehaviour>.Rent(out var affected);
-        foreach (var top in tops) top.Owner.SpreadActivity(affected);
+        using var parentsLease = ListPool<Scenode>.Rent(out var parents);
+        foreach (var top in tops)
+        {
+            var wasActive = top.Owner.IsActiveInHierarchy;
+            top.Owner.SpreadActivity(affected);
+            if (top.Owner.IsActiveInHierarchy != wasActive && top.ParentOrNull is { } parent) parents.Add(parent.Owner);
+        }
+
         foreach (var behaviour in affected)
             if (!behaviour.Owner.IsActiveInHierarchy) behaviour.StopAllRoutines();
         foreach (var behaviour in affected) behaviour.RefreshRunning();
+        foreach (var parent in parents)
+            if (Exists(parent)) Callbacks.OnChildActivityChanged.Raise(parent);
     }
 
     internal void SpreadScene(Scene scene)

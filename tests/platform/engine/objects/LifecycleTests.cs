@@ -51,6 +51,23 @@ public class LifecycleTests : ProbeTest
         Assert.False(child.Node.IsActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_parent_hears_when_a_child_becomes_active_or_inactive_in_the_hierarchy()
+    {
+        var parent = Spawn("parent");
+        var child = Spawn("child", parent);
+        var grandchild = Spawn("grandchild", child);
+        Calls.Clear();
+
+        child.Node.IsActive = false;
+        grandchild.Node.IsActive = false;
+        child.Node.IsActive = true;
+        grandchild.Node.IsActive = true;
+
+        AssertCalls("child.Disable grandchild.Disable parent.ChildActivity child.Enable parent.ChildActivity "
+            + "grandchild.Enable child.ChildActivity");
+    }
+
     [Theory]
     [InlineData("Awake", "a.Awake")]
     [InlineData("Enable", "a.Awake a.Enable a.Disable")]
