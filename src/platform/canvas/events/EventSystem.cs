@@ -53,10 +53,13 @@ public sealed class EventSystem : ScenoBehaviour
         }
     }
 
-    /// <summary>Whether the pointer is over an object that a ray caster found.</summary>
+    /// <summary>
+    /// Whether the pointer is over an object that a ray caster found in this frame. A finger lifted in this frame still
+    /// is, so that what its tap hit can be told apart from a tap on the scene.
+    /// </summary>
     /// <param name="pointerId">A finger's id; any negative one asks where the mouse is, whatever its buttons do.</param>
     public bool IsPointerOverGameObject(int pointerId = PointerInput.MouseLeft) =>
-        _input.Find(Math.Max(pointerId, PointerInput.MouseLeft)) is { } pointer && pointer.PointerEnter != null;
+        _input.IsOverSomething(Math.Max(pointerId, PointerInput.MouseLeft));
 
     /// <summary>Fills the list with what every running ray caster finds under the pointer, the front first.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results)

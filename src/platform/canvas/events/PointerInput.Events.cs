@@ -28,13 +28,14 @@ internal sealed partial class PointerInput
         ExecuteEvents.Execute(pointer.PointerDrag, pointer, ExecuteEvents.InitializePotentialDragHandler);
     }
 
-    private void Release(PointerEventData pointer, Scenode? over)
+    /// <param name="canceled">Whether the system took the finger away: it neither clicks nor drops.</param>
+    private static void Release(PointerEventData pointer, Scenode? over, bool canceled)
     {
         ExecuteEvents.Execute(pointer.PointerPress, pointer, ExecuteEvents.PointerUpHandler);
         var clicked = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
-        if (pointer.EligibleForClick && clicked is not null && clicked == pointer.PointerPress)
+        if (!canceled && pointer.EligibleForClick && clicked is not null && clicked == pointer.PointerPress)
             ExecuteEvents.Execute(clicked, pointer, ExecuteEvents.PointerClickHandler);
-        else if (pointer.Dragging && pointer.PointerDrag is not null)
+        else if (!canceled && pointer.Dragging && pointer.PointerDrag is not null)
             ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.DropHandler);
 
         if (pointer.PointerPress is { } press) pointer.LastPress = press;

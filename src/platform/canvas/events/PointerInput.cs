@@ -26,15 +26,21 @@ internal sealed partial class PointerInput(EventSystem system)
 
     public IReadOnlyList<PointerEventData> Pointers => _pointers;
 
-    public PointerEventData? Find(int pointerId)
+    /// <summary>Whether the pointer's last ray cast, in this frame, found something.</summary>
+    public bool IsOverSomething(int pointerId)
     {
         foreach (var pointer in _pointers)
-            if (pointer.PointerId == pointerId) return pointer;
-        return null;
+            if (pointer.PointerId == pointerId) return pointer.PointerCurrentRaycast.IsValid;
+        foreach (var pointer in _lifted)
+            if (pointer.PointerId == pointerId) return pointer.PointerCurrentRaycast.IsValid;
+        return false;
     }
 
     public void Process()
     {
+        // A lifted finger is still over what it was over in the frame it was lifted, and over nothing after that.
+        foreach (var lifted in _lifted) lifted.PointerCurrentRaycast = default;
+
         var used = SendUpdateSelected();
         if (system.SendNavigationEvents && !used) used = SendMove();
         if (system.SendNavigationEvents && !used) SendSubmitOrCancel();
@@ -132,7 +138,7 @@ internal sealed partial class PointerInput(EventSystem system)
 
         if (hovers) Enter(pointer, over);
         if (pressed) Press(pointer, over);
-        if (released) Release(pointer, over);
+        if (released) Release(pointer, over, canceled: phase == TouchPhase.Canceled);
         Drag(pointer);
         if (pointer.IsScrolling) ExecuteEvents.ExecuteHierarchy(over, pointer, ExecuteEvents.ScrollHandler);
     }

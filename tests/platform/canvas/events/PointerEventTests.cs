@@ -28,6 +28,17 @@ public class PointerEventTests : EventTest
     }
 
     [Fact]
+    public void A_canceled_finger_lifts_the_pressed_object_without_a_click_or_a_drop()
+    {
+        Press(0, 150, 150);
+        Step();
+        Device.Touch(0, TouchPhase.Canceled, new Vector2(150, 150));
+        Step();
+
+        Assert.Equal(["button:Enter", "button:Down", "button:MayDrag", "button:Up", "button:Exit"], Take());
+    }
+
+    [Fact]
     public void A_release_away_from_the_pressed_object_lifts_it_without_a_click()
     {
         System.DragThreshold = 10_000;

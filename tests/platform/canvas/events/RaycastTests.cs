@@ -81,6 +81,9 @@ public class RaycastTests : EventTest
             System.IsPointerOverGameObject()));
 
         Lift(3, 150, 150);
+        Step();
+        Assert.True(System.IsPointerOverGameObject(3), "in the frame of its lift");
+
         Device.MoveMouse(new Vector2(150, 150));
         Step();
         Assert.Equal((false, true, true), (System.IsPointerOverGameObject(3), System.IsPointerOverGameObject(),
