@@ -15,9 +15,9 @@ public abstract class BaseRaycaster : ScenoBehaviour
 
     /// <summary>
     /// Where its hits come among those of the other ray casters, before their order of drawing: those of a higher
-    /// layer are in front. What an overlay draws lies over everything the cameras drew.
+    /// layer are in front. A camera's is its order, and what an overlay draws lies over everything the cameras drew.
     /// </summary>
-    public virtual int Layer => 0;
+    public virtual float Layer => 0;
 
     /// <summary>Adds what lies under the pointer's position, in any order.</summary>
     public abstract void Raycast(PointerEventData eventData, List<RaycastResult> results);

@@ -10,9 +10,6 @@ namespace Vistu.Events;
 /// </summary>
 public sealed class GraphicRaycaster : BaseRaycaster
 {
-    // Above every camera's order, so that an overlay comes first.
-    private const int OverlayLayer = int.MaxValue;
-
     public Canvas? Canvas => GetComponent<Canvas>();
 
     public override Camera? EventCamera => Canvas switch
@@ -22,7 +19,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
         _ => null,
     };
 
-    public override int Layer => EventCamera is { } camera ? (int)MathF.Round(camera.Order) : OverlayLayer;
+    public override float Layer => EventCamera?.Order ?? float.PositiveInfinity;
 
     public override void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {

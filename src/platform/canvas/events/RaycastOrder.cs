@@ -18,7 +18,7 @@ internal static class RaycastOrder
         return byDistance != 0 ? byDistance : first.Index.CompareTo(second.Index);
     }
 
-    private static int Layer(RaycastResult result) => result.Module?.Layer ?? int.MinValue;
+    private static float Layer(RaycastResult result) => result.Module?.Layer ?? float.NegativeInfinity;
 
     private static bool SameDrawing(RaycastResult first, RaycastResult second) =>
         first.Module == second.Module
