@@ -7,7 +7,7 @@ namespace Vistu.UI;
 /// </summary>
 public static class RaycastFilters
 {
-    /// <summary>Whether a screen point, in pixels from the bottom left, may reach the graphic as seen by the camera.</summary>
+    /// <summary>Whether a screen point, in pixels from the bottom left, may reach the graphic.</summary>
     /// <param name="camera">Null for an overlay canvas.</param>
     public delegate bool Filter(Graphic graphic, Vector2 screenPoint, Camera? camera);
 

@@ -5,7 +5,7 @@ public class BaseEventData(EventSystem eventSystem)
 {
     public EventSystem EventSystem { get; } = eventSystem;
 
-    /// <summary>Set by a handler that dealt with the event, so that the event system sends nothing more for it.</summary>
+    /// <summary>Set by a handler that dealt with the event, so that nothing more is sent for it.</summary>
     public bool Used { get; private set; }
 
     public Scenode? SelectedNode

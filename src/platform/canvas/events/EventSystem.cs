@@ -57,7 +57,7 @@ public sealed class EventSystem : ScenoBehaviour
     /// Whether the pointer is over an object that a ray caster found in this frame. A finger lifted in this frame still
     /// is, so that what its tap hit can be told apart from a tap on the scene.
     /// </summary>
-    /// <param name="pointerId">A finger's id; any negative one asks where the mouse is, whatever its buttons do.</param>
+    /// <param name="pointerId">A finger's id; any negative one asks where the mouse is, whatever its buttons.</param>
     public bool IsPointerOverGameObject(int pointerId = PointerInput.MouseLeft) =>
         _input.IsOverSomething(Math.Max(pointerId, PointerInput.MouseLeft));
 

@@ -6,9 +6,10 @@ namespace Vistu.Events;
 /// Finds the graphics of the canvas on its object under a pointer. An overlay canvas is in pixels; a camera canvas and
 /// a world canvas are seen through the canvas's camera (a world canvas without one through the main camera). A graphic
 /// is found only where it lets pointer events find it (<see cref="Graphic.RaycastTarget"/>,
-/// <see cref="Graphic.IsRaycastLocationValid"/> and <see cref="RaycastFilters"/>).
+/// <see cref="Graphic.IsRaycastLocationValid"/> and <see cref="RaycastFilters"/>). A ray caster built on it may
+/// add to what it finds.
 /// </summary>
-public sealed class GraphicRaycaster : BaseRaycaster
+public class GraphicRaycaster : BaseRaycaster
 {
     public Canvas? Canvas => GetComponent<Canvas>();
 
@@ -80,7 +81,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
             return true;
         }
 
-        /// <summary>Where the ray meets the plane of the rectangle: ahead of a camera, anywhere on an overlay.</summary>
+        /// <summary>Where the ray meets the rectangle's plane: ahead of a camera, anywhere on an overlay.</summary>
         private bool TryMeet(Transform transform, out float distance)
         {
             var normal = transform.Forward;

@@ -35,7 +35,7 @@ public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(ev
     /// <summary>The object the pointer is over: the first hit that something entered.</summary>
     public Scenode? PointerEnter { get; set; }
 
-    /// <summary>The object that took the press: the first one, from the hit up, that handles a press or a click.</summary>
+    /// <summary>The object that took the press: the first from the hit up that handles a press or a click.</summary>
     public Scenode? PointerPress { get; set; }
 
     /// <summary>The object that was hit by the press, whether it handles it or not.</summary>
@@ -52,7 +52,7 @@ public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(ev
 
     public bool Dragging { get; set; }
 
-    /// <summary>Whether a drag waits until the pointer has moved the event system's threshold away from the press.</summary>
+    /// <summary>Whether a drag waits until the pointer is the event system's threshold away from its press.</summary>
     public bool UseDragThreshold { get; set; } = true;
 
     public RaycastResult PointerCurrentRaycast { get; set; }

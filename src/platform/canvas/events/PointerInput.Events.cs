@@ -53,7 +53,8 @@ internal sealed partial class PointerInput
         if (!pointer.IsPointerMoving || pointer.PointerDrag is not { } dragged || !EngineObject.Exists(dragged)) return;
 
         var threshold = pointer.UseDragThreshold ? system.DragThreshold : 0;
-        if (!pointer.Dragging && Vector2.DistanceSquared(pointer.Position, pointer.PressPosition) >= threshold * threshold)
+        var isFarEnough = Vector2.DistanceSquared(pointer.Position, pointer.PressPosition) >= threshold * threshold;
+        if (!pointer.Dragging && isFarEnough)
         {
             ExecuteEvents.Execute(dragged, pointer, ExecuteEvents.BeginDragHandler);
             pointer.Dragging = true;

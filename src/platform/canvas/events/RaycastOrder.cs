@@ -22,6 +22,7 @@ internal static class RaycastOrder
 
     private static bool SameDrawing(RaycastResult first, RaycastResult second) =>
         first.Module == second.Module
-        || (first.Module, second.Module) is (GraphicRaycaster { Canvas: { } one }, GraphicRaycaster { Canvas: { } other })
-        && one.RootCanvas == other.RootCanvas;
+        || (first.Module, second.Module) is
+            (GraphicRaycaster { Canvas: { } one }, GraphicRaycaster { Canvas: { } other })
+            && one.RootCanvas == other.RootCanvas;
 }

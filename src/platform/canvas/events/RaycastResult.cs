@@ -13,7 +13,7 @@ public struct RaycastResult
     /// <summary>Counts from 0 in the order of the list that the ray caster filled.</summary>
     public int Index { get; set; }
 
-    /// <summary>Where the graphic comes in the drawing of its canvas: a higher one is drawn later, over a lower.</summary>
+    /// <summary>Where it comes in the drawing of its canvas: a higher one is drawn later, over a lower.</summary>
     public int Depth { get; set; }
 
     /// <summary>The sorting order of the canvas that draws the object on its own.</summary>
