@@ -1,3 +1,5 @@
+using Vistu.UI;
+
 namespace Vistu.Events;
 
 /// <summary>Puts what is drawn in front before what it covers.</summary>
@@ -11,18 +13,20 @@ internal static class RaycastOrder
         var bySorting = second.SortingOrder.CompareTo(first.SortingOrder);
         if (bySorting != 0) return bySorting;
 
-        // Depths count in the drawing of one canvas only; across canvases, the nearer is in front.
-        if (SameDrawing(first, second) && second.Depth != first.Depth) return second.Depth.CompareTo(first.Depth);
+        // Depths count in the drawing of one canvas only. Of two canvases, the nearer is in front and, as near, the
+        // one made later, which is drawn later.
+        var (drawing, otherDrawing) = (Drawing(first), Drawing(second));
+        if (drawing == otherDrawing && second.Depth != first.Depth) return second.Depth.CompareTo(first.Depth);
 
         var byDistance = first.Distance.CompareTo(second.Distance);
-        return byDistance != 0 ? byDistance : first.Index.CompareTo(second.Index);
+        if (byDistance != 0) return byDistance;
+
+        var byAge = (otherDrawing?.Id ?? 0).CompareTo(drawing?.Id ?? 0);
+        return byAge != 0 ? byAge : first.Index.CompareTo(second.Index);
     }
 
     private static float Layer(RaycastResult result) => result.Module?.Layer ?? float.NegativeInfinity;
 
-    private static bool SameDrawing(RaycastResult first, RaycastResult second) =>
-        first.Module == second.Module
-        || (first.Module, second.Module) is
-            (GraphicRaycaster { Canvas: { } one }, GraphicRaycaster { Canvas: { } other })
-            && one.RootCanvas == other.RootCanvas;
+    /// <summary>The canvas drawn on its own that the hit belongs to, if a graphic ray caster found it.</summary>
+    private static Canvas? Drawing(RaycastResult result) => (result.Module as GraphicRaycaster)?.Canvas?.RootCanvas;
 }

@@ -42,18 +42,19 @@ public class RaycastTests : EventTest
     }
 
     [Fact]
-    public void Ray_casts_put_overlays_first_then_higher_sorting_orders_then_later_objects()
+    public void Ray_casts_put_overlays_first_then_higher_sorting_orders_then_what_is_drawn_later()
     {
         var low = OverlayCanvas("low");
         Box(Box(low, "low-box", new Rect(600, 300, 100, 100)).Transform, "low-top", new Rect(0, 0, 100, 100));
         Box(OverlayCanvas("high", sortingOrder: 2), "high-box", new Rect(600, 300, 100, 100));
         Box(OverlayCanvas("other", sortingOrder: 2), "off-box", new Rect(0, 0, 100, 100));
+        Box(OverlayCanvas("later"), "later-box", new Rect(600, 300, 100, 100));
         Box(WorldCanvas(z: 10), "world-box", new Rect(0, 0, 10, 10));
         Box(WorldCanvas(z: 20), "far-box", new Rect(0, 0, 10, 10));
 
-        Assert.Equal(["high-box", "low-top", "low-box", "world-box", "far-box"], Hits(640, 360));
+        Assert.Equal(["high-box", "later-box", "low-top", "low-box", "world-box", "far-box"], Hits(640, 360));
         Assert.Equal(["off-box"], Hits(50, 50));
-        var world = HitsAt(640, 360)[3];
+        var world = HitsAt(640, 360)[4];
         Near.Equal(10, world.Distance);
         Near.Equal(new Vector3(0, 0, 10), world.WorldPosition);
     }
