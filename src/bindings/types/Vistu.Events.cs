@@ -14,6 +14,12 @@ internal static partial class Vistu_Events_BaseEventDataWrap;
     "Hovered", "EnterEventCamera", "PressEventCamera", "IsPointerMoving", "IsScrolling")]
 internal static partial class Vistu_Events_PointerEventDataWrap;
 
+[ScriptClass(typeof(AxisEventData), "New", "MoveVector", "MoveDir")]
+internal static partial class Vistu_Events_AxisEventDataWrap;
+
+[ScriptEnum(typeof(MoveDirection))]
+internal static partial class Vistu_Events_MoveDirectionWrap;
+
 [ScriptClass(typeof(RaycastResult), "Node", "Module", "Distance", "Index", "Depth", "SortingOrder", "WorldPosition",
     "WorldNormal", "ScreenPosition", "IsValid")]
 internal static partial class Vistu_Events_RaycastResultWrap;
