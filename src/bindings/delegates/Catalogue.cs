@@ -3,6 +3,7 @@ using Quorv.Framework.Asset;
 using Tweening;
 using Tweening.Core;
 using Vistu;
+using Vistu.Events;
 using Vistu.SceneLoading;
 using Vistu.Signals;
 
@@ -83,6 +84,7 @@ using Vistu.Signals;
     typeof(Listener<float, float, float>),
     typeof(Listener<Vector3>),
     typeof(Listener<float, float>),
+    typeof(Listener<BaseEventData>),
     typeof(Application.LowMemoryHandler),
     typeof(Application.LogHandler))]
 public sealed partial class DelegateFactory;

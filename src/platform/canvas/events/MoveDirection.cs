@@ -1,0 +1,3 @@
+namespace Vistu.Events;
+
+public enum MoveDirection { Left, Up, Right, Down, None }
