@@ -25,6 +25,8 @@ public abstract class DrawingTest : EngineTest
 
     protected Camera Camera { get; }
 
+    protected FrameRenderer Renderer => _renderer;
+
     public override void Dispose()
     {
         _renderer.Dispose();

@@ -18,7 +18,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 
     private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store);
 
-    private CanvasDrawer Canvases => field ??= new CanvasDrawer(gl, _store);
+    public CanvasDrawer Canvases => field ??= new CanvasDrawer(gl, _store);
 
     private FinishingPasses Finishing => field ??= new FinishingPasses(gl, _store, Blitter);
 
