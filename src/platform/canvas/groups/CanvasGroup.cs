@@ -22,6 +22,7 @@ public sealed class CanvasGroup : ScenoBehaviour
     /// <summary>The product of the alphas of the running groups at and above the object.</summary>
     public static float AlphaOf(Scenode node)
     {
+        ArgumentNullException.ThrowIfNull(node);
         var alpha = 1f;
         Walk(node, (ref combined, group) => combined *= group.Alpha, ref alpha);
         return alpha;
@@ -30,6 +31,7 @@ public sealed class CanvasGroup : ScenoBehaviour
     /// <summary>Whether every running group at and above the object lets its controls answer.</summary>
     public static bool IsInteractable(Scenode node)
     {
+        ArgumentNullException.ThrowIfNull(node);
         var allows = true;
         Walk(node, (ref combined, group) => combined &= group.Interactable, ref allows);
         return allows;
@@ -38,6 +40,7 @@ public sealed class CanvasGroup : ScenoBehaviour
     /// <summary>Whether every running group at and above the object lets pointer events find its graphics.</summary>
     public static bool BlocksRaycastsAt(Scenode node)
     {
+        ArgumentNullException.ThrowIfNull(node);
         var allows = true;
         Walk(node, (ref combined, group) => combined &= group.BlocksRaycasts, ref allows);
         return allows;
