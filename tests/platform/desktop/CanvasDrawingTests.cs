@@ -61,6 +61,27 @@ public sealed class CanvasDrawingTests : DrawingTest
     }
 
     [Fact]
+    public void An_image_shows_its_sprite_once_the_atlas_arrives()
+    {
+        var archive = Archive.FromBytes(ArchiveFile.Write("ui", [
+            TestArchive.Item("atlas", nameof(SpriteAtlas), """
+                { "Texture": { "Width": 2, "Height": 1, "Filter": "Nearest", "Pixels": [255, 0, 0, 255, 0, 255, 0, 255] },
+                  "Sprites": { "Green": { "Rect": [1, 0, 1, 1] } } }
+                """),
+            TestArchive.Item("icon", nameof(Sprite), """{ "Atlas": "Main", "Entry": "Green" }"""),
+        ]))!;
+        Action<SpriteAtlas?>? answer = null;
+        SpriteAtlas.Requested += (_, later) => answer = later;
+        var image = Picture(Overlay(), Color.White, Vector2.Zero, Vector2.One);
+        image.Sprite = archive.Load<Sprite>("icon");
+        AssertPixel(Color.White, 16, 32);
+
+        // Only the sprite's own half of the texture.
+        answer!(archive.Load<SpriteAtlas>("atlas"));
+        AssertPixel(Color.Green, 16, 32);
+    }
+
+    [Fact]
     public void Three_quarters_of_a_radial_fill_leave_the_last_quarter_empty()
     {
         var image = Picture(Overlay(), Color.White, Vector2.Zero, Vector2.One);

@@ -66,7 +66,7 @@ public static class ImageMeshes
     {
         cells.Clear();
         var length = max - min;
-        if (!(length > 0) || !(size > 0)) return;
+        if (!(length > 0) || !float.IsFinite(length) || !(size > 0)) return;
 
         // Borders that do not fit shrink together, and the middle vanishes.
         var fit = low + high > length ? length / (low + high) : 1;
