@@ -82,6 +82,21 @@ public sealed class CanvasDrawingTests : DrawingTest
     }
 
     [Fact]
+    public void A_raw_image_shows_its_part_of_any_texture()
+    {
+        var raw = new Scenode("raw").AddComponent<RawImage>();
+        raw.Transform.SetParent(Overlay().Transform, keepWorldPose: false);
+        (raw.RectTransform.AnchorMin, raw.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
+        (raw.RectTransform.SizeDelta, raw.Texture) = (Vector2.Zero, Bordered());
+        AssertPixel(Color.Red, 4, 32);
+        AssertPixel(Color.Green, 32, 32);
+
+        raw.UvRect = new Rect(0.25f, 0.25f, 0.5f, 0.5f);
+        AssertPixel(Color.Green, 4, 32);
+        Assert.Equal(4, raw.PreferredWidth);
+    }
+
+    [Fact]
     public void Three_quarters_of_a_radial_fill_leave_the_last_quarter_empty()
     {
         var image = Picture(Overlay(), Color.White, Vector2.Zero, Vector2.One);
@@ -131,7 +146,7 @@ public sealed class CanvasDrawingTests : DrawingTest
     }
 
     [Fact]
-    public void A_nearer_mesh_hides_world_and_camera_canvases()
+    public void A_camera_draws_the_canvases_on_its_layers_behind_nearer_meshes()
     {
         Square(Color.Red, Ahead, scale: 1);
         var world = new Scenode("world").AddComponent<Canvas>();
@@ -150,6 +165,9 @@ public sealed class CanvasDrawingTests : DrawingTest
 
         screen.PlaneDistance = 1;
         AssertPixel(Color.Blue, 32, 32);
+
+        (screen.Node.Layer, Camera.CullingMask) = (5, ~(1 << 5));
+        AssertPixel(Color.Red, 32, 32);
     }
 
     [Fact]

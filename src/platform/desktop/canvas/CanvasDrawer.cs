@@ -21,7 +21,10 @@ internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposa
         CanvasPlacement.PlaceAll();
     }
 
-    /// <summary>While the camera's view is set up, draws the camera and world canvases that it sees.</summary>
+    /// <summary>
+    /// While the camera's view is set up, draws its own screen-space canvases and the world canvases, each where the
+    /// camera's culling mask has the layer of the canvas's object.
+    /// </summary>
     public void DrawFor(Camera camera)
     {
         foreach (var canvas in Canvas.All)
@@ -31,10 +34,10 @@ internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposa
             var isSeen = top.RenderMode switch
             {
                 CanvasRenderMode.ScreenSpaceCamera => top.WorldCamera == camera && camera.IsRunning,
-                CanvasRenderMode.WorldSpace => (camera.CullingMask >> canvas.Node.Layer & 1) != 0,
+                CanvasRenderMode.WorldSpace => true,
                 _ => false,
             };
-            if (isSeen) _drawn.Add(canvas);
+            if (isSeen && (camera.CullingMask >> canvas.Node.Layer & 1) != 0) _drawn.Add(canvas);
         }
 
         if (_drawn.Count > 0) Draw(writesAuthored: PictureKeepsSrgb());
