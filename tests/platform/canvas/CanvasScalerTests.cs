@@ -74,7 +74,8 @@ public sealed class CanvasScalerTests : EngineTest
         var camera = new Scenode("eye").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(1, 2, 3);
         var canvas = new Scenode("root").AddComponent<Canvas>();
-        (canvas.RenderMode, canvas.WorldCamera, canvas.PlaneDistance) = (CanvasRenderMode.ScreenSpaceCamera, camera, 10);
+        (canvas.RenderMode, canvas.WorldCamera) = (CanvasRenderMode.ScreenSpaceCamera, camera);
+        canvas.PlaneDistance = 10;
         CanvasPlacement.Place(canvas);
 
         Span<Vector3> corners = stackalloc Vector3[4];

@@ -79,8 +79,8 @@ public sealed class ImageMeshTests
         Image.FillMethod method, int origin, float amount, bool clockwise, float share, Vector2 filled, Vector2 empty)
     {
         var mesh = new UIMesh();
-        ImageMeshes.Filled(mesh, new ImageShape(Square, Whole, Square.Size, default, Color.White), method, origin, amount,
-            clockwise);
+        var shape = new ImageShape(Square, Whole, Square.Size, default, Color.White);
+        ImageMeshes.Filled(mesh, shape, method, origin, amount, clockwise);
 
         Assert.Equal(share * 10000, MeshMeasure.Area(mesh), 1f);
         Assert.Equal(amount > 0, MeshMeasure.Covers(mesh, filled));

@@ -65,7 +65,8 @@ public sealed class CanvasDrawingTests : DrawingTest
     {
         var archive = Archive.FromBytes(ArchiveFile.Write("ui", [
             TestArchive.Item("atlas", nameof(SpriteAtlas), """
-                { "Texture": { "Width": 2, "Height": 1, "Filter": "Nearest", "Pixels": [255, 0, 0, 255, 0, 255, 0, 255] },
+                { "Texture": { "Width": 2, "Height": 1, "Filter": "Nearest",
+                               "Pixels": [255, 0, 0, 255, 0, 255, 0, 255] },
                   "Sprites": { "Green": { "Rect": [1, 0, 1, 1] } } }
                 """),
             TestArchive.Item("icon", nameof(Sprite), """{ "Atlas": "Main", "Entry": "Green" }"""),
@@ -100,7 +101,8 @@ public sealed class CanvasDrawingTests : DrawingTest
     public void Three_quarters_of_a_radial_fill_leave_the_last_quarter_empty()
     {
         var image = Picture(Overlay(), Color.White, Vector2.Zero, Vector2.One);
-        (image.ImageType, image.FillingMethod, image.FillAmount) = (Image.Type.Filled, Image.FillMethod.Radial360, 0.75f);
+        (image.ImageType, image.FillingMethod) = (Image.Type.Filled, Image.FillMethod.Radial360);
+        image.FillAmount = 0.75f;
 
         AssertPixel(Color.White, 16, 16);
         AssertPixel(Color.White, 16, 48);
@@ -124,6 +126,12 @@ public sealed class CanvasDrawingTests : DrawingTest
         inside.RectTransform.SizeDelta = new Vector2(-16);
         AssertPixel(Color.Red, 32, 32);
         AssertPixel(Color.Black, 20, 20);
+
+        // Clear pixels of the mask's sprite are no part of its shape.
+        inside.RectTransform.SizeDelta = new Vector2(64);
+        frame.Sprite = new Sprite(new Texture(2, 1, [0, 0, 0, 0, 255, 255, 255, 255]) { Filter = TextureFilter.Nearest });
+        AssertPixel(Color.Black, 20, 32);
+        AssertPixel(Color.Red, 40, 32);
 
         DestroyNow(mask);
         frame.Node.AddComponent<RectMask2D>();

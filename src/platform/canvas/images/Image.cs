@@ -15,7 +15,8 @@ public sealed partial class Image : Graphic, ILayoutElement
     [Stored]
     public Type ImageType { get; set => Change(ref field, value, layoutToo: true); }
 
-    /// <summary>For simple and filled images: the sprite keeps its shape within the rectangle, placed by the pivot.</summary>
+    /// <summary>For simple and filled images: the sprite keeps its shape within the rectangle, placed by its pivot.
+    /// </summary>
     [Stored]
     public bool PreserveAspect { get; set => Change(ref field, value); }
 
@@ -32,8 +33,11 @@ public sealed partial class Image : Graphic, ILayoutElement
 
     /// <summary>From 0 (nothing) to 1 (all).</summary>
     [Stored]
-    public float FillAmount { get => field; set => Change(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); }
-        = 1;
+    public float FillAmount
+    {
+        get;
+        set => Change(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1));
+    } = 1;
 
     /// <summary>Whether a radial fill turns clockwise.</summary>
     [Stored]

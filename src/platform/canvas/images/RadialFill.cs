@@ -28,7 +28,8 @@ internal static class RadialFill
 
     /// <returns>The centre in fractions of the rectangle, the angle of the origin seen from the centre, the angle from
     /// that to where a turn begins, and a whole turn.</returns>
-    private static (Vector2 Centre, float Outward, float Inset, float Turn) Describe(Image.FillMethod method, int origin)
+    private static (Vector2 Centre, float Outward, float Inset, float Turn) Describe(
+        Image.FillMethod method, int origin)
     {
         origin = Math.Clamp(origin, 0, 3);
         ReadOnlySpan<Vector2> corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
@@ -73,7 +74,8 @@ internal static class RadialFill
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    /// <summary>Keeps the part of a convex polygon to the left of the line through the point along the direction.</summary>
+    /// <summary>Keeps the part of a convex polygon to the left of the line through the point along the direction.
+    /// </summary>
     /// <returns>How many corners were kept.</returns>
     private static int Cut(ReadOnlySpan<Vector2> polygon, Span<Vector2> kept, Vector2 point, Vector2 along)
     {

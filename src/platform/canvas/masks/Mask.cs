@@ -11,7 +11,8 @@ public sealed class Mask : ScenoBehaviour
 
     public Graphic? Graphic => Node.GetComponent<Graphic>();
 
-    /// <summary>Whether a point of the screen lies on the mask's rectangle, as the camera sees it; null for an overlay.</summary>
+    /// <summary>Whether a point of the screen lies on the rectangle of its graphic, as the camera sees it.</summary>
+    /// <param name="camera">Null for an overlay.</param>
     public bool Contains(Vector2 screenPoint, Camera? camera) =>
         Graphic is not { } graphic || ScreenRects.Contains(graphic.RectTransform, screenPoint, camera);
 }

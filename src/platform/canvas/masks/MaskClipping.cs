@@ -16,10 +16,10 @@ public static class MaskClipping
         {
             var node = at.Node;
             var isAbove = !ReferenceEquals(at, graphic.Transform);
-            if (isAbove && node.GetComponent<RectMask2D>() is { IsRunning: true } rect && !rect.Contains(screenPoint, camera))
-                return false;
-            if (isAbove && node.GetComponent<Mask>() is { IsRunning: true } mask && !mask.Contains(screenPoint, camera))
-                return false;
+            if (isAbove && node.GetComponent<RectMask2D>() is { IsRunning: true } rect
+                && !rect.Contains(screenPoint, camera)) return false;
+            if (isAbove && node.GetComponent<Mask>() is { IsRunning: true } mask
+                && !mask.Contains(screenPoint, camera)) return false;
             if (node.GetComponent<Canvas>() is { IsRunning: true, IsDrawnAlone: true }) return true;
         }
 

@@ -13,6 +13,8 @@ public sealed class RectMask2D : ScenoBehaviour
         if (Transform is not Vistu.RectTransform) Node.AddComponent<RectTransform>();
     }
 
-    /// <summary>Whether a point of the screen lies inside the rectangle, as the camera sees it; null for an overlay.</summary>
-    public bool Contains(Vector2 screenPoint, Camera? camera) => ScreenRects.Contains(RectTransform, screenPoint, camera);
+    /// <summary>Whether a point of the screen lies inside the rectangle, as the camera sees it.</summary>
+    /// <param name="camera">Null for an overlay.</param>
+    public bool Contains(Vector2 screenPoint, Camera? camera) =>
+        ScreenRects.Contains(RectTransform, screenPoint, camera);
 }

@@ -16,7 +16,7 @@ public sealed partial class CanvasScaler
 
     public enum ScreenMatchMode
     {
-        /// <summary>Between following the width and following the height, by <see cref="MatchWidthOrHeight"/>.</summary>
+        /// <summary>Between following the width and the height, by <see cref="MatchWidthOrHeight"/>.</summary>
         MatchWidthOrHeight,
 
         /// <summary>The reference layout fits wholly within the screen.</summary>

@@ -13,7 +13,8 @@ public sealed partial class CanvasScaler : ScenoBehaviour
     /// <summary>For <see cref="ScaleMode.ConstantPixelSize"/>: pixels a unit of the canvas.</summary>
     public float ScaleFactor = 1;
 
-    /// <summary>For <see cref="ScaleMode.ScaleWithScreenSize"/>: the screen, in pixels, that the layout was made for.</summary>
+    /// <summary>For <see cref="ScaleMode.ScaleWithScreenSize"/>: the screen that the layout was made for, in pixels.
+    /// </summary>
     public Vector2 ReferenceResolution = new(800, 600);
 
     public ScreenMatchMode MatchMode;
@@ -71,7 +72,8 @@ public sealed partial class CanvasScaler : ScenoBehaviour
         {
             ScreenMatchMode.Expand => MathF.Min(ratio.X, ratio.Y),
             ScreenMatchMode.Shrink => MathF.Max(ratio.X, ratio.Y),
-            _ => MathF.Pow(2, float.Lerp(MathF.Log2(ratio.X), MathF.Log2(ratio.Y), Math.Clamp(MatchWidthOrHeight, 0, 1))),
+            _ => MathF.Pow(
+                2, float.Lerp(MathF.Log2(ratio.X), MathF.Log2(ratio.Y), Math.Clamp(MatchWidthOrHeight, 0, 1))),
         };
     }
 
@@ -79,9 +81,8 @@ public sealed partial class CanvasScaler : ScenoBehaviour
     {
         if (Node.GetComponent<Canvas>() is not { } canvas || CanvasTree.Outer(canvas) is not null) return;
 
-        var picture = canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera && canvas.WorldCamera is { IsRunning: true }
-            ? canvas.WorldCamera.PixelRect.Size
-            : new Vector2(Screen.Width, Screen.Height);
+        var camera = canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? canvas.WorldCamera : null;
+        var picture = camera is { IsRunning: true } ? camera.PixelRect.Size : new Vector2(Screen.Width, Screen.Height);
         var factor = canvas.RenderMode == CanvasRenderMode.WorldSpace ? canvas.ScaleFactor : FactorFor(picture);
         if (canvas.ScaleFactor != factor) canvas.ScaleFactor = factor;
         CanvasPlacement.Place(canvas);

@@ -93,7 +93,11 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
         var mask = graphic is not null && node.GetComponent<Mask>() is { IsRunning: true } own ? own : null;
 
         if (graphic is not null)
-            Add(graphic, alpha, clip, depth, mask is null ? EntryRole.Shown : EntryRole.OpensMask, mask?.ShowMaskGraphic ?? true);
+        {
+            var role = mask is null ? EntryRole.Shown : EntryRole.OpensMask;
+            Add(graphic, alpha, clip, depth, role, isSeen: mask?.ShowMaskGraphic ?? true);
+        }
+
         var inner = mask is null ? depth : depth + 1;
         for (var i = 0; i < at.ChildCount; i++) Gather(at.GetChild(i), alpha, clip, inner, isCanvas: false);
         if (mask is not null) Add(graphic!, alpha, clip, inner, EntryRole.ClosesMask, isSeen: false);

@@ -3,7 +3,8 @@ using Vistu.UI;
 
 namespace Vistu.Desktop;
 
-/// <summary>The vertices of one canvas as they are gathered, in the canvas's own space. Reused from build to build.</summary>
+/// <summary>The vertices of one canvas as they are gathered, in the canvas's own space; reused from build to build.
+/// </summary>
 internal sealed class CanvasVertices
 {
     private readonly List<Vector3> _positions = [];
