@@ -179,6 +179,21 @@ public sealed class CanvasDrawingTests : DrawingTest
     }
 
     [Fact]
+    public void A_world_canvas_is_blended_with_other_transparent_surfaces_from_far_to_near()
+    {
+        var glass = Square(Color.Red with { A = 0.5f }, Ahead, scale: 4);
+        glass.SharedMaterials[0]!.Shader = (Shader)BuiltInAssets.Find("UnlitTransparent")!;
+        var world = new Scenode("world").AddComponent<Canvas>();
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        (world.RectTransform.SizeDelta, world.Transform.Position) = (new Vector2(10), new Vector3(0, 0, 4));
+        Picture(world, Color.Green, Vector2.Zero, Vector2.One);
+        AssertPixel(new Color(0.735f, 0.735f, 0), 32, 32);
+
+        world.Transform.Position = new Vector3(0, 0, 1);
+        AssertPixel(Color.Green, 32, 32);
+    }
+
+    [Fact]
     public void The_scaler_keeps_a_reference_layout_at_another_screen_size()
     {
         var canvas = Overlay();
@@ -204,6 +219,15 @@ public sealed class CanvasDrawingTests : DrawingTest
         var canvas = Overlay();
         var images = Enumerable.Range(0, 3)
             .Select(i => Picture(canvas, Color.Green, new Vector2(i / 3f, 0), new Vector2((i + 1) / 3f, 1))).ToArray();
+        // Behind, and drawn in other ways: they allocate nothing either.
+        ReadOnlySpan<CanvasRenderMode> others = [CanvasRenderMode.WorldSpace, CanvasRenderMode.ScreenSpaceCamera];
+        foreach (var mode in others)
+        {
+            var other = new Scenode("other").AddComponent<Canvas>();
+            (other.RenderMode, other.WorldCamera, other.SortingOrder) = (mode, Camera, -1);
+            Picture(other, Color.Red, Vector2.Zero, Vector2.One).Node.AddComponent<Mask>();
+        }
+
         Step(3);
         Assert.Equal((1, 1), Renderer.DescribeCanvas(canvas));
 
@@ -219,7 +243,7 @@ public sealed class CanvasDrawingTests : DrawingTest
         AssertPixel(Color.Blue, 60, 32);
 
         images[1].Enabled = false;
-        AssertPixel(Color.Black, 32, 32);
+        AssertPixel(Color.Red, 32, 32);
         Assert.Equal((3, 1), Renderer.DescribeCanvas(canvas));
     }
 

@@ -4,15 +4,16 @@ using Vistu.UI;
 namespace Vistu.Desktop;
 
 /// <summary>
-/// Draws the canvases: those of a camera with its view, after its transparent surfaces and against its depth, and the
-/// overlays over everything the cameras drew. Within each group, a canvas of a higher sorting order is drawn later,
-/// and of two with the same order the one made first.
+/// Draws the canvases: world canvases among a camera's transparent surfaces, its screen-space canvases after them and
+/// against its depth, and the overlays over everything the cameras drew. Of two canvases at the same place, the one of
+/// the higher sorting order is drawn later, and of two with the same order the one made later.
 /// </summary>
 internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposable
 {
     private readonly GraphicsCache<Canvas, CanvasBatch> _batches = new(_ => new CanvasBatch(gl));
-    private readonly List<Canvas> _drawn = [];
+    private readonly List<Canvas> _drawn = [], _world = [];
     private readonly uint _overlayView = gl.GenBuffer();
+    private bool _worldWritesAuthored;
 
     /// <summary>Fits the screen's canvases to it before any is drawn.</summary>
     public void BeginFrame()
@@ -22,24 +23,38 @@ internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposa
     }
 
     /// <summary>
-    /// While the camera's view is set up, draws its own screen-space canvases and the world canvases, each where the
-    /// camera's culling mask has the layer of the canvas's object.
+    /// Queues the world canvases that the camera sees among its transparent surfaces, by their distance, and of those
+    /// at one distance by sorting order and age.
     /// </summary>
+    public void QueueWorld(Camera camera, SurfaceQueue surfaces)
+    {
+        _world.Clear();
+        foreach (var canvas in Canvas.All)
+            if (canvas.IsDrawnAlone && IsSeen(canvas, camera, CanvasRenderMode.WorldSpace)) _world.Add(canvas);
+        if (_world.Count == 0) return;
+
+        _world.Sort(BySortingOrder);
+        _worldWritesAuthored = PictureKeepsSrgb();
+        var eye = camera.Transform.Position;
+        for (var i = 0; i < _world.Count; i++)
+        {
+            var middle = _world[i].RectTransform.PointToWorld(new Vector3(_world[i].RectTransform.Rect.Center, 0));
+            surfaces.AddTransparent(Vector3.DistanceSquared(eye, middle), i);
+        }
+    }
+
+    /// <summary>Draws a world canvas that <see cref="QueueWorld"/> queued, by its number.</summary>
+    public void DrawWorld(int number)
+    {
+        _drawn.Add(_world[number]);
+        Draw(_worldWritesAuthored);
+    }
+
+    /// <summary>After the camera's transparent surfaces, draws its own screen-space canvases against its depth.</summary>
     public void DrawFor(Camera camera)
     {
         foreach (var canvas in Canvas.All)
-        {
-            if (!canvas.IsDrawnAlone) continue;
-            var top = CanvasTree.Topmost(canvas);
-            var isSeen = top.RenderMode switch
-            {
-                CanvasRenderMode.ScreenSpaceCamera => top.WorldCamera == camera && camera.IsRunning,
-                CanvasRenderMode.WorldSpace => true,
-                _ => false,
-            };
-            if (isSeen && (camera.CullingMask >> canvas.Node.Layer & 1) != 0) _drawn.Add(canvas);
-        }
-
+            if (canvas.IsDrawnAlone && IsSeen(canvas, camera, CanvasRenderMode.ScreenSpaceCamera)) _drawn.Add(canvas);
         if (_drawn.Count > 0) Draw(writesAuthored: PictureKeepsSrgb());
     }
 
@@ -69,6 +84,16 @@ internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposa
         gl.DeleteBuffer(_overlayView);
     }
 
+    private static int BySortingOrder(Canvas a, Canvas b) => (a.SortingOrder, a.Id).CompareTo((b.SortingOrder, b.Id));
+
+    /// <summary>Whether the camera draws the canvas in that mode, where its culling mask has the canvas's layer.</summary>
+    private static bool IsSeen(Canvas canvas, Camera camera, CanvasRenderMode mode)
+    {
+        var top = CanvasTree.Topmost(canvas);
+        if (top.RenderMode != mode || (camera.CullingMask >> canvas.Node.Layer & 1) == 0) return false;
+        return mode == CanvasRenderMode.WorldSpace || (top.WorldCamera == camera && camera.IsRunning);
+    }
+
     /// <summary>A screen-space camera canvas without a running camera is drawn as an overlay.</summary>
     private static bool IsOverlay(Canvas top) => top.RenderMode == CanvasRenderMode.ScreenSpaceOverlay
         || top is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: not { IsRunning: true } };
@@ -81,7 +106,7 @@ internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposa
 
     private void Draw(bool writesAuthored)
     {
-        _drawn.Sort(static (a, b) => (a.SortingOrder, a.Id).CompareTo((b.SortingOrder, b.Id)));
+        _drawn.Sort(BySortingOrder);
         if (writesAuthored) gl.Disable(EnableCap.FramebufferSrgb);
         foreach (var canvas in _drawn)
         {

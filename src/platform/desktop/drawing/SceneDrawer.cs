@@ -16,7 +16,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
     private readonly List<Renderer> _renderers = [];
     private readonly Visibility _visibility = new();
 
-    private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store);
+    private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store) { DrawOther = Canvases.DrawWorld };
 
     public CanvasDrawer Canvases => field ??= new CanvasDrawer(gl, _store);
 
@@ -103,6 +103,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 
         _renderers.Clear();
         Raise(Callbacks.OnPreRender, camera);
+        Canvases.QueueWorld(camera, Surfaces);
         Surfaces.Draw(camera, aspect, sky, showsSky: clearing == ClearMode.Sky);
         Canvases.DrawFor(camera);
         Raise(Callbacks.OnPostRender, camera);
