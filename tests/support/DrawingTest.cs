@@ -28,6 +28,8 @@ public abstract class DrawingTest : EngineTest
     /// <summary>The window's driver, to count what it holds.</summary>
     protected Silk.NET.OpenGL.GL Gl => _window.Gl;
 
+    protected FrameRenderer Renderer => _renderer;
+
     public override void Dispose()
     {
         _renderer.Dispose();

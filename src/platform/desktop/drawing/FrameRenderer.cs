@@ -33,6 +33,10 @@ public sealed class FrameRenderer : IDisposable
         return shown.ToPng();
     }
 
+    /// <summary>How often a canvas's buffers were built since it was first drawn, and in how many draws it is drawn.
+    /// </summary>
+    public (int Builds, int Draws) DescribeCanvas(UI.Canvas canvas) => _scene.Canvases.Describe(canvas);
+
     public void Dispose()
     {
         FramePhases.Remove(FramePhase.Drawing, DrawFrame);

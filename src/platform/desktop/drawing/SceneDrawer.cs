@@ -16,7 +16,9 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
     private readonly List<Renderer> _renderers = [];
     private readonly Visibility _visibility = new();
 
-    private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store);
+    private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store) { DrawOther = Canvases.DrawWorld };
+
+    public CanvasDrawer Canvases => field ??= new CanvasDrawer(gl, _store);
 
     private FinishingPasses Finishing => field ??= new FinishingPasses(gl, _store, Blitter);
 
@@ -26,6 +28,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
     public void Draw(RenderTarget screen)
     {
         _store.Sweep();
+        Canvases.BeginFrame();
         Blitter.Output = (screen, new Rect(0, 0, screen.Width, screen.Height));
         foreach (var camera in Camera.All)
             if (!camera.IsOverlay) _cameras.Add(camera);
@@ -35,6 +38,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         foreach (var capability in needed) gl.Enable(capability);
         gl.DepthFunc(DepthFunction.Lequal);
         foreach (var camera in _cameras) DrawStack(camera, screen);
+        Canvases.DrawOverlays(screen);
         foreach (var capability in needed) gl.Disable(capability);
         gl.DepthMask(true);
         _cameras.Clear();
@@ -43,6 +47,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 
     public void Dispose()
     {
+        Canvases.Dispose();
         _store.Dispose();
         gl.DeleteBuffer(_viewBuffer);
     }
@@ -98,7 +103,9 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 
         _renderers.Clear();
         Raise(Callbacks.OnPreRender, camera);
+        Canvases.QueueWorld(camera, Surfaces);
         Surfaces.Draw(camera, aspect, sky, showsSky: clearing == ClearMode.Sky);
+        Canvases.DrawFor(camera);
         Raise(Callbacks.OnPostRender, camera);
         if (Callbacks.OnRenderObject.IsHeard) Callbacks.OnRenderObject.Broadcast();
     }

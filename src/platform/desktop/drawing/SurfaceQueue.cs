@@ -10,7 +10,11 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
 
     // Only these small entries are sorted. Opaque surfaces go by material, and transparent ones from far to near.
     private readonly List<(int Material, float Distance, int Index)> _opaque = [];
+    // Negative indices stand for the drawings of others, from int.MinValue up.
     private readonly List<(float Nearness, int Index)> _transparent = [];
+
+    /// <summary>Draws what <see cref="AddTransparent"/> queued, by the number it was given.</summary>
+    public Action<int>? DrawOther { get; init; }
 
     /// <summary>
     /// Queues the renderer's surfaces, unless it lies outside the view or has nothing to show. Its components hear
@@ -53,6 +57,11 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
         return true;
     }
 
+    /// <summary>Has <see cref="DrawOther"/> draw something among the transparent surfaces, at its distance.</summary>
+    /// <param name="number">From 0, told back to <see cref="DrawOther"/>; the lower comes first at equal distances.</param>
+    public void AddTransparent(float distanceSquared, int number) =>
+        _transparent.Add((-distanceSquared, int.MinValue + number));
+
     /// <summary>Empties the queue.</summary>
     /// <param name="aspect">Of the picture drawn into.</param>
     public void Draw(Camera camera, float aspect, Material? sky, bool showsSky)
@@ -65,7 +74,18 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
         if (showsSky) DrawSky(camera, aspect, sky ?? BuiltIn<Material>("DefaultSkyMaterial"));
 
         inUse = default;
-        foreach (var entry in _transparent) Draw(entry.Index, ref inUse);
+        foreach (var entry in _transparent)
+        {
+            if (entry.Index >= 0)
+            {
+                Draw(entry.Index, ref inUse);
+                continue;
+            }
+
+            // It sets the driver up in its own way.
+            DrawOther?.Invoke(entry.Index - int.MinValue);
+            inUse = default;
+        }
 
         _opaque.Clear();
         _transparent.Clear();

@@ -1,0 +1,39 @@
+using Vistu.UI;
+
+namespace Lumarest.Tests;
+
+public sealed class MaskClippingTests : EngineTest
+{
+    [Fact]
+    public void Only_the_masks_above_a_graphic_and_within_its_canvas_clip_where_it_is_found()
+    {
+        Screen.SetResolution(100, 100, fullScreen: false);
+        var canvas = new Scenode("canvas").AddComponent<Canvas>();
+        var frame = Child<RectMask2D>(canvas.Transform, new Vector2(0.5f), new Vector2(40));
+        var panel = Child<Image>(frame.Transform, new Vector2(0.5f), new Vector2(100));
+        var shape = panel.Node.AddComponent<Mask>();
+        var icon = Child<Image>(panel.Transform, Vector2.Zero, new Vector2(10));
+        CanvasPlacement.Place(canvas);
+
+        // The frame spans 30 to 70; the icon, at the panel's lower left, lies outside it.
+        Assert.True(MaskClipping.Reveals(panel, new Vector2(35, 65), camera: null));
+        Assert.False(MaskClipping.Reveals(panel, new Vector2(20, 50), camera: null));
+        Assert.False(MaskClipping.Reveals(icon, new Vector2(0, 0), camera: null));
+
+        (frame.Enabled, shape.Enabled) = (false, false);
+        Assert.True(MaskClipping.Reveals(icon, new Vector2(0, 0), camera: null));
+
+        // A canvas that is drawn alone is not clipped by the masks around it.
+        frame.Enabled = true;
+        icon.Node.AddComponent<Canvas>().OverrideSorting = true;
+        Assert.True(MaskClipping.Reveals(icon, new Vector2(0, 0), camera: null));
+    }
+
+    private static T Child<T>(Transform parent, Vector2 anchor, Vector2 size) where T : Component
+    {
+        var child = new Scenode(typeof(T).Name).AddComponent<RectTransform>();
+        child.SetParent(parent, keepWorldPose: false);
+        (child.AnchorMin, child.AnchorMax, child.SizeDelta, child.AnchoredPosition) = (anchor, anchor, size, default);
+        return child.Node.AddComponent<T>();
+    }
+}
