@@ -1,9 +1,9 @@
 namespace Vistu.UI;
 
 /// <summary>
-/// What else may keep a pointer from finding a graphic under it, besides the graphic itself: a canvas group that does
-/// not block ray casts, or a mask that hides the point. Each such component adds a filter once; the ray casters ask all
-/// of them for every graphic under the point. Main thread only.
+/// What else may keep a pointer from finding a graphic under it, besides the graphic itself, its canvas groups and its
+/// masks: a component of a package above the canvas adds a filter once, and the ray casters ask all of them for every
+/// graphic under the point. Main thread only.
 /// </summary>
 public static class RaycastFilters
 {

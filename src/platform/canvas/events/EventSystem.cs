@@ -1,3 +1,5 @@
+using Vistu.UI;
+
 namespace Vistu.Events;
 
 /// <summary>
@@ -7,7 +9,12 @@ namespace Vistu.Events;
 public sealed class EventSystem : ScenoBehaviour
 {
     private static readonly List<EventSystem> Running = [];
-    private static readonly Action ProcessCurrent = static () => Current?._input.Process();
+    // Canvases are fitted to the screen first, so that pointers meet them where this frame's resolution puts them.
+    private static readonly Action ProcessCurrent = static () =>
+    {
+        CanvasPlacement.PlaceAll();
+        Current?._input.Process();
+    };
 
     private readonly PointerInput _input;
     private BaseEventData? _selectionData;

@@ -64,7 +64,8 @@ public class GraphicRaycaster : BaseRaycaster
             var world = _ray.PointAt(distance);
             var local = graphic.Transform.PointToLocal(world);
             if (!graphic.RectTransform.Rect.Contains(local.XY)) return false;
-            if (!graphic.IsRaycastLocationValid(point, camera) || !RaycastFilters.Allow(graphic, point, camera))
+            if (!graphic.IsRaycastLocationValid(point, camera) || !CanvasGroup.BlocksRaycastsAt(graphic.Node)) return false;
+            if (!MaskClipping.Reveals(graphic, point, camera) || !RaycastFilters.Allow(graphic, point, camera))
                 return false;
 
             hit = new RaycastResult

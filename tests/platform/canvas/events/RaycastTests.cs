@@ -27,6 +27,8 @@ public class RaycastTests : EventTest
     [InlineData("not a target")]
     [InlineData("invalid there")]
     [InlineData("filtered out")]
+    [InlineData("in a group that lets pointers through")]
+    [InlineData("outside its mask")]
     public void A_pointer_goes_through_a_graphic_that_does_not_take_it(string glass)
     {
         var canvas = OverlayCanvas("ui");
@@ -35,6 +37,13 @@ public class RaycastTests : EventTest
         front.RaycastTarget = glass != "not a target";
         front.IsValid = glass != "invalid there";
         RaycastFilters.Add((graphic, _, _) => graphic != front || glass != "filtered out");
+        if (glass == "in a group that lets pointers through") front.Node.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        if (glass == "outside its mask")
+        {
+            var mask = Box(canvas, "mask", new Rect(0, 0, 100, 100), fills: false);
+            mask.AddComponent<RectMask2D>();
+            front.Transform.SetParent(mask.Transform, keepWorldPose: true);
+        }
 
         Tap(0, 150, 150);
 
