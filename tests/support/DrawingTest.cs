@@ -38,6 +38,17 @@ public abstract class DrawingTest : EngineTest
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>An unlit square of one colour, facing the camera.</summary>
+    protected static MeshRenderer Square(Color color, Vector3 position, float scale = 1)
+    {
+        var material = new Material("Unlit") { Shader = (Shader)BuiltInAssets.Find("Unlit")! };
+        material.SetColor("BaseColor", color);
+        var renderer = new Scenode().AddComponent<MeshRenderer>();
+        (renderer.Mesh, renderer.SharedMaterials) = ((Mesh)BuiltInAssets.Find("Square")!, [material]);
+        (renderer.Transform.Position, renderer.Transform.LocalScale) = (position, Vector3.One * scale);
+        return renderer;
+    }
+
     /// <summary>Draws a frame and compares the pixel at which the camera sees the point.</summary>
     protected void AssertSeen(Color expected, Vector3 point)
     {

@@ -278,15 +278,6 @@ public sealed class CanvasDrawingTests : DrawingTest
         return new Texture(8, 8, pixels) { Filter = TextureFilter.Nearest };
     }
 
-    private static MeshRenderer Square(Color color, Vector3 position, float scale)
-    {
-        var material = new Material("Unlit") { Shader = (Shader)BuiltInAssets.Find("Unlit")! };
-        material.SetColor("BaseColor", color);
-        var renderer = new Scenode().AddComponent<MeshRenderer>();
-        (renderer.Mesh, renderer.SharedMaterials) = ((Mesh)BuiltInAssets.Find("Square")!, [material]);
-        (renderer.Transform.Position, renderer.Transform.LocalScale) = (position, new Vector3(scale));
-        return renderer;
-    }
 
     private static void DestroyNow(EngineObject target) => EngineObject.DestroyNow(target);
 

@@ -39,15 +39,6 @@ public sealed class DrawingStateTests : DrawingTest
         AssertSeen(Color.Blue, LowerLeft);
     }
 
-    private static MeshRenderer Square(Color color, Vector3 position, float scale)
-    {
-        var material = new Material("Unlit") { Shader = (Shader)BuiltInAssets.Find("Unlit")! };
-        material.SetColor("BaseColor", color);
-        var renderer = new Scenode().AddComponent<MeshRenderer>();
-        (renderer.Mesh, renderer.SharedMaterials) = ((Mesh)BuiltInAssets.Find("Square")!, [material]);
-        (renderer.Transform.Position, renderer.Transform.LocalScale) = (position, Vector3.One * scale);
-        return renderer;
-    }
 
     /// <summary>Fills a small texture of its own from one callback.</summary>
     private sealed class Blitting : ScenoBehaviour

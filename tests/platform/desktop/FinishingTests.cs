@@ -128,15 +128,6 @@ public sealed class FinishingTests : DrawingTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private static MeshRenderer Square(Color color, Vector3 position, float scale)
-    {
-        var material = new Material("Unlit") { Shader = (Shader)BuiltInAssets.Find("Unlit")! };
-        material.SetColor("BaseColor", color);
-        var renderer = new Scenode().AddComponent<MeshRenderer>();
-        (renderer.Mesh, renderer.SharedMaterials) = ((Mesh)BuiltInAssets.Find("Square")!, [material]);
-        (renderer.Transform.Position, renderer.Transform.LocalScale) = (position, Vector3.One * scale);
-        return renderer;
-    }
 
     private sealed class ImageStep : ScenoBehaviour
     {

@@ -40,6 +40,18 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [Stored]
     public bool ReverseArrangement { get; set => Set(ref field, value); }
 
+    public override void CalculateLayoutInputHorizontal()
+    {
+        base.CalculateLayoutInputHorizontal();
+        CalculateAlongAxis(RectTransform.Axis.Horizontal);
+    }
+
+    public override void CalculateLayoutInputVertical() => CalculateAlongAxis(RectTransform.Axis.Vertical);
+
+    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(RectTransform.Axis.Horizontal);
+
+    public override void SetLayoutVertical() => SetChildrenAlongAxis(RectTransform.Axis.Vertical);
+
     /// <summary>Gathers the sizes that the children ask for along the axis.</summary>
     protected void CalculateAlongAxis(RectTransform.Axis axis)
     {
