@@ -42,6 +42,10 @@ internal static partial class Lumarest_Util_BezierWrap;
 [ScriptLibrary(typeof(LMMessageUtil), "SendAppMessage")]
 internal static partial class Lumarest_Util_LMMessageUtilWrap;
 
+[ScriptClass(typeof(LMUIAdaptComponent), "useSafeArea", "useSafeArea_top", "useSafeArea_bottom", "useSafeArea_left",
+    "useSafeArea_right", "top", "bottom", "left", "right")]
+internal static partial class Lumarest_Util_LMUIAdaptComponentWrap;
+
 [ScriptClass(typeof(LMUtil), "GetFileText", "Recursive", "clearRecursive", "CopyDirectory", "CopyFile",
     "AppContentPath", "DoLuaGC", "DoLuaFunc", "New", "RecursiveFiles", "RecursivePaths")]
 internal static partial class Lumarest_Util_LMUtilWrap;

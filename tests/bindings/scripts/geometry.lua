@@ -17,4 +17,13 @@ function cases.the_geometry_helpers_take_their_script_forms()
     expect.error("no overload for method takes '3' arguments", VectorUtil.Vector3Normalize, 3, 0, 4)
 end
 
+function cases.a_safe_area_component_shows_its_insets()
+    local adapt = Vistu.Scenode.New("panel"):AddComponent(typeof(Lumarest.Util.LMUIAdaptComponent))
+    adapt.top = 20
+
+    expect.equal(true, adapt.useSafeArea_left)
+    expect.equal(20, adapt.top)
+    expect.error("attempt to index top on a nil value", function() return Lumarest.Util.LMUIAdaptComponent.top end)
+end
+
 return cases
