@@ -6,12 +6,14 @@ namespace Vistu.UI;
 internal sealed class FontFace : IDisposable
 {
     private readonly SKFont _font;
+    private readonly SKTypeface _typeface;
     private readonly Dictionary<int, Glyph> _glyphs = [];
+    private readonly Dictionary<(ushort, ushort), float> _kerning = [];
     private readonly float _kerningScale;
 
     public FontFace(SKTypeface typeface, int pixels, FontStyle style)
     {
-        (Pixels, Style) = (pixels, style);
+        (_typeface, Pixels, Style) = (typeface, pixels, style);
         var isItalic = style is FontStyle.Italic or FontStyle.BoldAndItalic;
         _font = new SKFont(typeface, pixels)
         {
@@ -67,10 +69,12 @@ internal sealed class FontFace : IDisposable
     public float KerningBetween(Glyph first, Glyph second)
     {
         if (_kerningScale == 0) return 0;
+        if (_kerning.TryGetValue((first.Id, second.Id), out var known)) return known;
 
         Span<ushort> pair = [first.Id, second.Id];
         Span<int> adjustment = [0];
-        return _font.Typeface.GetKerningPairAdjustments(pair, adjustment) ? adjustment[0] * _kerningScale : 0;
+        var kerning = _typeface.GetKerningPairAdjustments(pair, adjustment) ? adjustment[0] * _kerningScale : 0;
+        return _kerning[(first.Id, second.Id)] = kerning;
     }
 
     /// <summary>Draws the glyph's coverage into a bitmap of its box, rows from the top, one byte a pixel.</summary>

@@ -1,0 +1,102 @@
+using Vistu.UI;
+
+namespace Lumarest.Tests;
+
+public class TextTests : EngineTest
+{
+    private readonly Canvas _canvas = new Scenode("canvas").AddComponent<Canvas>();
+    private readonly Text _text;
+
+    public TextTests()
+    {
+        var node = new Scenode("text");
+        node.Transform.SetParent(_canvas.Transform);
+        _text = node.AddComponent<Text>();
+        _text.RectTransform.SizeDelta = new Vector2(200, 100);
+    }
+
+    [Fact]
+    public void Every_change_has_the_mesh_and_the_layout_built_again_and_an_unchanged_value_does_not()
+    {
+        var font = new Font(File.ReadAllBytes(WqyFile));
+        Action<Text>[] changes =
+        [
+            text => text.Content = "changed", text => text.Font = font,
+            text => text.FontSize = 30, text => text.FontStyle = FontStyle.Italic, text => text.LineSpacing = 2,
+            text => text.SupportRichText = false, text => text.Alignment = TextAnchor.LowerRight,
+            text => text.HorizontalOverflow = HorizontalWrapMode.Overflow,
+            text => text.VerticalOverflow = VerticalWrapMode.Overflow, text => text.ResizeTextForBestFit = true,
+            text => text.ResizeTextMinSize = 3, text => text.ResizeTextMaxSize = 90, text => text.Color = Color.Red,
+        ];
+        foreach (var change in changes)
+        {
+            _ = _text.Mesh;
+            var version = _text.Version;
+            change(_text);
+            Assert.True(_text.Version > version);
+            Assert.True(LayoutRebuilder.IsPending);
+
+            _ = _text.Mesh;
+            version = _text.Version;
+            change(_text);
+            Assert.Equal(version, _text.Version);
+        }
+    }
+
+    [Fact]
+    public void The_mesh_has_four_vertices_a_character_in_units_of_the_canvas_whatever_its_scale()
+    {
+        _text.Content = "ab c\n中";
+        var mesh = _text.Mesh;
+        Assert.Equal(4 * _text.Content.Length, mesh.VertexCount);
+        Assert.Equal(6 * _text.Content.Length, mesh.Indices.Length);
+        Assert.Same(_text.ActiveFont.Texture, _text.MainTexture);
+        var atOne = mesh.Vertices.ToArray();
+
+        _canvas.ScaleFactor = 2;
+        _text.SetVerticesDirty();
+        var atTwo = _text.Mesh.Vertices.ToArray();
+
+        // Hinting moves the edges of a glyph by up to a pixel at each size.
+        for (var i = 0; i < atOne.Length; i++) Assert.True(Vector3.Distance(atOne[i].Position, atTwo[i].Position) < 3);
+        Assert.Equal(Height(_text.CachedTextGenerator.Verts[..4]) / 2, Height(atTwo.AsSpan(0, 4)), 0.01f);
+        Assert.Equal(Height(atOne.AsSpan(0, 4)), Height(atTwo.AsSpan(0, 4)), 2f);
+    }
+
+    [Fact]
+    public void A_text_builds_its_mesh_again_when_another_grows_the_texture_of_their_font()
+    {
+        _text.Content = "a";
+        var before = _text.Mesh.Vertices[0].Uv;
+        var version = _text.Version;
+
+        var other = new Scenode("other").AddComponent<Text>();
+        other.RectTransform.SizeDelta = new Vector2(2000, 4000);
+        (other.FontSize, other.Content) = (60, string.Concat(Enumerable.Range(0x4e00, 200).Select(code => (char)code)));
+        _ = other.Mesh;
+
+        Assert.True(_text.Version > version);
+        Assert.NotEqual(before, _text.Mesh.Vertices[0].Uv);
+    }
+
+    [Fact]
+    public void Preferred_sizes_come_from_the_generator_at_the_present_width()
+    {
+        _text.Content = "several words that wrap onto more than one line";
+        var generator = new TextGenerator();
+
+        Assert.Equal(generator.GetPreferredWidth(_text.Content, _text.GetGenerationSettings(Vector2.Zero)),
+            _text.PreferredWidth);
+        Assert.True(_text.PreferredWidth > 200);
+        Assert.Equal(generator.GetPreferredHeight(_text.Content, _text.GetGenerationSettings(new Vector2(200, 0))),
+            _text.PreferredHeight);
+        var wrapped = _text.PreferredHeight;
+
+        _text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.True(_text.PreferredHeight < wrapped);
+    }
+
+    private const string WqyFile = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
+
+    private static float Height(ReadOnlySpan<UIVertex> quad) => quad[0].Position.Y - quad[3].Position.Y;
+}
