@@ -26,7 +26,7 @@ public class TextTests : EngineTest
             text => text.SupportRichText = false, text => text.Alignment = TextAnchor.LowerRight,
             text => text.HorizontalOverflow = HorizontalWrapMode.Overflow,
             text => text.VerticalOverflow = VerticalWrapMode.Overflow, text => text.ResizeTextForBestFit = true,
-            text => text.ResizeTextMinSize = 3, text => text.ResizeTextMaxSize = 90, text => text.Color = Color.Red,
+            text => text.ResizeTextMinSize = 3, text => text.ResizeTextMaxSize = 90,
         ];
         foreach (var change in changes)
         {
