@@ -8,6 +8,7 @@ public static class StoredTypes
         // One type stands for each assembly that has components or assets.
         ContentTypes.Include(typeof(Utility).Assembly, typeof(LuaBehaviourEx).Assembly, typeof(LMAppStart).Assembly);
         ContentTypes.Include(typeof(LMTweenerUtil).Assembly, typeof(LMTweener).Assembly, typeof(LMCamera).Assembly);
+        ContentTypes.Include(typeof(Vistu.UI.Text).Assembly);
 
         Layers.Define(8, "Terrain");
         Layers.Define(9, "Post");

@@ -9,7 +9,7 @@ namespace Vistu.UI;
 /// </summary>
 internal sealed class GlyphAtlas
 {
-    /// <summary>Empty pixels around each glyph, so that smoothing and smaller mipmaps do not take in a neighbour.</summary>
+    /// <summary>Empty pixels round each glyph, so that smoothing and mipmaps take in no neighbour.</summary>
     public const int Padding = 2;
 
     private const int FirstSide = 256;
@@ -79,7 +79,7 @@ internal sealed class GlyphAtlas
         return true;
     }
 
-    /// <summary>Doubles the shorter side: a wider texture gives the shelves room, a taller one room for shelves.</summary>
+    /// <summary>Doubles the shorter side: more width gives the shelves room, more height room for shelves.</summary>
     private bool TryGrow()
     {
         var (width, height) = (Texture.Width, Texture.Height);
@@ -95,7 +95,7 @@ internal sealed class GlyphAtlas
         return true;
     }
 
-    /// <summary>Writes the whole room, padding included, so that smoothing at the edge blends white with white.</summary>
+    /// <summary>Writes the room with its padding, so that smoothing at the edge blends white with white.</summary>
     private void Draw(FontFace face, Glyph glyph, PixelRect room)
     {
         var (width, height) = (glyph.Box.Width, glyph.Box.Height);

@@ -18,6 +18,6 @@ internal static class LineBreaking
     public static bool IsBreakingSpace(char character) => character is ' ' or '\t' or '\u3000'
         || (char.IsWhiteSpace(character) && character is not ('\u00a0' or '\u2007' or '\u202f' or '\n'));
 
-    private static bool IsWide(char character) => character is >= '\u2e80' and <= '\u9fff' or >= '\uac00' and <= '\ud7af'
-        or >= '\uf900' and <= '\ufaff' or >= '\uff00' and <= '\uffef';
+    private static bool IsWide(char character) => character is >= '\u2e80' and <= '\u9fff'
+        or >= '\uac00' and <= '\ud7af' or >= '\uf900' and <= '\ufaff' or >= '\uff00' and <= '\uffef';
 }

@@ -111,8 +111,17 @@ public class Text : Graphic, ILayoutElement
         Pivot = RectTransform.Pivot,
     };
 
+    /// <summary>
+    /// Set while a mesh is built, whose texture coordinates are taken after its glyphs were drawn into the texture, so
+    /// that their drawing does not have the same mesh built again.
+    /// </summary>
+    protected bool DisableFontTextureRebuiltCallback { get; set; }
+
     /// <summary>The texture of its font grew: the texture coordinates of its glyphs changed.</summary>
-    internal void FontTextureChanged() => SetVerticesDirty();
+    internal void FontTextureChanged()
+    {
+        if (!DisableFontTextureRebuiltCallback) SetVerticesDirty();
+    }
 
     protected override void OnEnable()
     {
@@ -129,13 +138,20 @@ public class Text : Graphic, ILayoutElement
 
     protected override void PopulateMesh(UIMesh mesh)
     {
-        var rect = RectTransform.Rect;
-        var settings = GetGenerationSettings(rect.Size);
-        CachedTextGenerator.Populate(Content, settings);
+        var settings = GetGenerationSettings(RectTransform.Rect.Size);
+        DisableFontTextureRebuiltCallback = true;
+        try
+        {
+            CachedTextGenerator.Populate(Content, settings);
+        }
+        finally
+        {
+            DisableFontTextureRebuiltCallback = false;
+        }
 
         // The last quad only marks where the text ends.
         var unitsPerPixel = 1 / settings.ScaleFactor;
-        var offset = PixelOffset(rect, settings.TextAnchor);
+        var offset = RoundingOffset();
         var verts = CachedTextGenerator.Verts;
         for (var first = 0; first + 4 < verts.Length; first += 4)
         {
@@ -153,14 +169,15 @@ public class Text : Graphic, ILayoutElement
     }
 
     /// <summary>
-    /// Moves an overlay's text so that its anchor point, and with it every glyph, falls on a whole pixel of the screen.
+    /// In units: what moves the text of an overlay so that the point of its rectangle that it is aligned to, and with it
+    /// every glyph, falls on a whole pixel of the screen. Zero elsewhere.
     /// </summary>
-    private Vector2 PixelOffset(Rect rect, TextAnchor anchor)
+    protected Vector2 RoundingOffset()
     {
         if (Canvas?.RootCanvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) return Vector2.Zero;
 
-        var along = new Vector2((int)anchor % 3 / 2f, 1 - (int)anchor / 3 / 2f);
-        var point = Transform.PointToWorld(new Vector3(rect.PointAt(along), 0));
+        var along = new Vector2((int)Alignment % 3 / 2f, 1 - (int)Alignment / 3 / 2f);
+        var point = Transform.PointToWorld(new Vector3(RectTransform.Rect.PointAt(along), 0));
         var scale = Transform.WorldScale;
         if (scale.X == 0 || scale.Y == 0) return Vector2.Zero;
         return new Vector2((MathF.Round(point.X) - point.X) / scale.X, (MathF.Round(point.Y) - point.Y) / scale.Y);

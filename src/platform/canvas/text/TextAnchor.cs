@@ -1,6 +1,6 @@
 namespace Vistu.UI;
 
-/// <summary>Where the lines stand in the rectangle: which edge or the middle, vertically and then horizontally.</summary>
+/// <summary>Where the lines stand in the rectangle: at an edge or the middle, vertically, then horizontally.</summary>
 public enum TextAnchor
 {
     UpperLeft,

@@ -16,10 +16,10 @@ public record struct TextGenerationSettings()
 
     public FontStyle FontStyle;
 
-    /// <summary>Whether colour, size, bold and italic tags are read; with it off they are shown as they stand.</summary>
+    /// <summary>Whether colour, size, bold and italic tags are read; if not, they are shown as they stand.</summary>
     public bool RichText = true;
 
-    /// <summary>Pixels to one unit: the glyphs are drawn at the font size times this, and so are the vertices.</summary>
+    /// <summary>Pixels to one unit: glyphs are drawn at the font size times this, and vertices placed so.</summary>
     public float ScaleFactor = 1;
 
     public TextAnchor TextAnchor;

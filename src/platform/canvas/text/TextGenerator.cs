@@ -91,7 +91,7 @@ public sealed class TextGenerator
     private Vector2 Layout(string text, in TextGenerationSettings settings, int fontSize)
     {
         var scale = Scale(settings);
-        var plain = new CharStyle(false, settings.Color, fontSize, settings.FontStyle);
+        var plain = new CharStyle(false, settings.Color, settings.FontSize, settings.FontStyle);
         _parser.Parse(text, settings.RichText, plain, _styles);
         var sizeRatio = (float)fontSize / Math.Max(1, settings.FontSize);
         var baseFace = settings.Font!.FaceAt(PixelsOf(fontSize * scale), settings.FontStyle);
@@ -105,8 +105,7 @@ public sealed class TextGenerator
         for (var i = 0; i < text.Length; i++)
         {
             var (character, style) = (text[i], _styles[i]);
-            var size = style.IsMarkup ? fontSize * scale : style.Size * (style.Size == fontSize ? 1 : sizeRatio) * scale;
-            var face = settings.Font.FaceAt(PixelsOf(size), style.Style);
+            var face = settings.Font.FaceAt(PixelsOf(style.Size * sizeRatio * scale), style.Style);
             if (style.IsMarkup || char.IsLowSurrogate(character) || char.IsControl(character))
             {
                 _laid.Add(new Laid(null, face, x, 0, style.IsMarkup));
@@ -156,7 +155,7 @@ public sealed class TextGenerator
         return pen - shift;
     }
 
-    /// <summary>Measures a line: its width leaves out the spaces at its end, its height takes its largest letters.</summary>
+    /// <summary>Measures a line: its width leaves out spaces at the end; its largest letters give its height.</summary>
     private void EndLine(int start, int end, FontFace baseFace, float lineSpacing)
     {
         var (width, ascent, descent, height) = (0f, 0f, 0f, 0f);
@@ -174,7 +173,7 @@ public sealed class TextGenerator
         _spans.Add(new LineSpan(start, end, width, ascent, Math.Max(height, ascent + descent), lineSpacing));
     }
 
-    /// <summary>The size of the first lines: the last of them is as high as it is, the others take the spacing.</summary>
+    /// <summary>The size of the first lines: the last of them is as high as it is; the others are spaced.</summary>
     private Vector2 BlockSize(int lines)
     {
         var size = Vector2.Zero;

@@ -40,7 +40,7 @@ internal sealed class TextureImage : IDisposable
 
     public uint Handle { get; }
 
-    /// <summary>Copies the pixels again if they changed since they were copied. Leaves it bound to the active unit.</summary>
+    /// <summary>Copies the pixels again if they changed since the last copy; leaves it bound.</summary>
     public unsafe TextureImage Follow(Texture texture)
     {
         if (_version == texture.Version) return this;

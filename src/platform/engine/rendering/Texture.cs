@@ -17,7 +17,7 @@ public sealed class Texture : Picture, IAsset
 
     public ReadOnlySpan<byte> Pixels => _pixels;
 
-    /// <summary>Counts the changes to its pixels or size, so that a copy of them knows when it is out of date.</summary>
+    /// <summary>Counts the changes to its pixels or size, so that a copy knows when it is out of date.</summary>
     public int Version { get; private set; }
 
     /// <summary>Writes a block of pixels, in rows from the bottom, with its lower left corner at a pixel.</summary>

@@ -36,7 +36,11 @@ public class TextGeneratorTests
     [Fact]
     public void Without_wrapping_only_line_feeds_break_lines()
     {
-        var narrow = _settings with { HorizontalOverflow = HorizontalWrapMode.Overflow, GenerationExtents = new(30, 1000) };
+        var narrow = _settings with
+        {
+            HorizontalOverflow = HorizontalWrapMode.Overflow,
+            GenerationExtents = new(30, 1000),
+        };
 
         _generator.Populate("a long line\nnext", narrow);
 
@@ -163,9 +167,12 @@ public class TextGeneratorTests
 
         Assert.Equal(WidthOf("abcd"), width, 0.01f);
         Assert.Equal(3 * lineHeight, _generator.GetPreferredHeight("ab\nabcd\nabc", _settings), 0.01f);
-        Assert.Equal(2 * lineHeight, _generator.GetPreferredHeight("abcd abcd", _settings with { GenerationExtents = new(width + 1, 0) }), 0.01f);
-        Assert.Equal(1.5f * lineHeight + lineHeight, _generator.GetPreferredHeight("a\nb", _settings with { LineSpacing = 1.5f }), 0.01f);
-        Assert.Equal(WidthOf("abcd"), _generator.GetPreferredWidth("abcd", _settings with { ScaleFactor = 2 }), 1f);
+        var narrow = _settings with { GenerationExtents = new(width + 1, 0) };
+        Assert.Equal(2 * lineHeight, _generator.GetPreferredHeight("abcd abcd", narrow), 0.01f);
+        var spaced = _settings with { LineSpacing = 1.5f };
+        Assert.Equal(1.5f * lineHeight + lineHeight, _generator.GetPreferredHeight("a\nb", spaced), 0.01f);
+        var doubled = _settings with { ScaleFactor = 2 };
+        Assert.Equal(WidthOf("abcd"), _generator.GetPreferredWidth("abcd", doubled), 1f);
     }
 
     [Fact]
@@ -181,8 +188,9 @@ public class TextGeneratorTests
         _generator.Populate(text, fitting with { GenerationExtents = box });
         var size = _generator.FontSizeUsedForBestFit;
         Assert.InRange(size, 9, 59);
-        Assert.True(_generator.GetPreferredHeight(text, fitting with { FontSize = size, GenerationExtents = box }) <= box.Y);
-        Assert.True(_generator.GetPreferredHeight(text, fitting with { FontSize = size + 1, GenerationExtents = box }) > box.Y);
+        var plain = _settings with { GenerationExtents = box };
+        Assert.True(_generator.GetPreferredHeight(text, plain with { FontSize = size }) <= box.Y);
+        Assert.True(_generator.GetPreferredHeight(text, plain with { FontSize = size + 1 }) > box.Y);
     }
 
     [Fact]

@@ -63,6 +63,24 @@ public class TextTests : EngineTest
         Assert.Equal(Height(atOne.AsSpan(0, 4)), Height(atTwo.AsSpan(0, 4)), 2f);
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft)]
+    [InlineData(TextAnchor.MiddleCenter)]
+    [InlineData(TextAnchor.LowerRight)]
+    public void On_an_overlay_every_glyph_falls_on_whole_pixels_wherever_the_text_stands(TextAnchor alignment)
+    {
+        (_text.Content, _text.Alignment) = ("Ag 中文\nline", alignment);
+        _text.RectTransform.SizeDelta = new Vector2(201, 99);
+        _text.RectTransform.AnchoredPosition = new Vector2(10.3f, 20.6f);
+
+        foreach (var vertex in _text.Mesh.Vertices)
+        {
+            var onScreen = _text.Transform.PointToWorld(vertex.Position);
+            Assert.Equal(MathF.Round(onScreen.X), onScreen.X, 0.001f);
+            Assert.Equal(MathF.Round(onScreen.Y), onScreen.Y, 0.001f);
+        }
+    }
+
     [Fact]
     public void A_text_builds_its_mesh_again_when_another_grows_the_texture_of_their_font()
     {
