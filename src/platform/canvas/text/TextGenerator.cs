@@ -106,7 +106,7 @@ public sealed class TextGenerator
         {
             var (character, style) = (text[i], _styles[i]);
             var face = settings.Font.FaceAt(PixelsOf(style.Size * sizeRatio * scale), style.Style);
-            if (style.IsMarkup || char.IsLowSurrogate(character) || char.IsControl(character))
+            if (style.IsMarkup || char.IsLowSurrogate(character) || char.IsControl(character) && character != '\t')
             {
                 _laid.Add(new Laid(null, face, x, 0, style.IsMarkup));
                 if (character != '\n') continue;
@@ -116,7 +116,10 @@ public sealed class TextGenerator
                 continue;
             }
 
-            var glyph = face.GlyphOf(char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : character);
+            // A tab is as wide as four spaces.
+            var glyph = face.GlyphOf(character == '\t' ? ' '
+                : char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : character);
+            var advance = character == '\t' ? 4 * glyph.Advance : glyph.Advance;
             if (previous is var (before, beforeFace, beforeCharacter))
             {
                 if (beforeFace == face) x += face.KerningBetween(before, glyph);
@@ -124,7 +127,7 @@ public sealed class TextGenerator
             }
 
             var isSpace = LineBreaking.IsBreakingSpace(character);
-            if (wraps && !isSpace && inked > 0 && x + glyph.Advance > width + Tolerance)
+            if (wraps && !isSpace && inked > 0 && x + advance > width + Tolerance)
             {
                 var at = breakAt > lineStart ? breakAt : i;
                 EndLine(lineStart, at, baseFace, settings.LineSpacing);
@@ -132,8 +135,8 @@ public sealed class TextGenerator
                 (lineStart, inked, breakAt) = (at, i - at, -1);
             }
 
-            _laid.Add(new Laid(glyph, face, x, glyph.Advance, isSpace));
-            x += glyph.Advance;
+            _laid.Add(new Laid(glyph, face, x, advance, isSpace));
+            x += advance;
             inked++;
             previous = (glyph, face, character);
         }

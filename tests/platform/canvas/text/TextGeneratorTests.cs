@@ -22,6 +22,7 @@ public class TextGeneratorTests
     [InlineData("Hello 世界 world", "Hello |世界 |world")]
     [InlineData("two\u00a0words stay", "two\u00a0words |stay")]
     [InlineData("one\n\nthree", "one\n|\n|three")]
+    [InlineData("tab\tbed\r\nend", "tab\t|bed\r\n|end")]
     public void Lines_wrap_after_spaces_between_Chinese_characters_and_inside_words_only_when_they_must(
         string text, string expected)
     {
@@ -104,7 +105,7 @@ public class TextGeneratorTests
     [Fact]
     public void Tags_colour_size_and_thicken_what_they_enclose_and_hide_themselves()
     {
-        const string text = "a<color=#FF000080>x<size=40>y</size></color><color=lime><b>w</b></color>w<i>k";
+        const string text = "a<color=#FF000080>x<size=40>y</size></color><color=lime><b>w</b></color>wk<i>k";
         _settings.Color = new Color(1, 1, 1, 0.5f);
 
         _generator.Populate(text, _settings);
@@ -117,7 +118,7 @@ public class TextGeneratorTests
         Assert.Equal(new Color(0, 1, 0, 0.5f), ColorOf(boldD));
         Assert.True(HeightOf(c) > 1.6f * HeightOf(b), "a larger letter");
         Assert.True(WidthOfQuad(boldD) > WidthOfQuad(plainD), "a bolder letter");
-        Assert.True(WidthOfQuad(text.LastIndexOf('k')) > 0, "an unclosed tag lasts to the end");
+        Assert.True(WidthOfQuad(text.LastIndexOf('k')) > WidthOfQuad(text.IndexOf('k')), "an unclosed tag lasts");
         for (var i = 1; i < b; i++) Assert.Equal(0, WidthOfQuad(i));
     }
 
@@ -166,6 +167,7 @@ public class TextGeneratorTests
         var lineHeight = _generator.GetPreferredHeight("abcd", _settings);
 
         Assert.Equal(WidthOf("abcd"), width, 0.01f);
+        Assert.Equal(WidthOf("a    b"), WidthOf("a\tb"), 0.01f);
         Assert.Equal(3 * lineHeight, _generator.GetPreferredHeight("ab\nabcd\nabc", _settings), 0.01f);
         var narrow = _settings with { GenerationExtents = new(width + 1, 0) };
         Assert.Equal(2 * lineHeight, _generator.GetPreferredHeight("abcd abcd", narrow), 0.01f);
