@@ -27,8 +27,7 @@ public class Text : Graphic, ILayoutElement
             if (field == value) return;
             field = value;
             Track();
-            SetVerticesDirty();
-            SetLayoutDirty();
+            MarkDirty();
         }
     }
 
@@ -187,8 +186,14 @@ public class Text : Graphic, ILayoutElement
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        MarkDirty();
+    }
+
+    /// <summary>Content sets the stored fields before the rectangle is made, and there is no layout to tell yet.</summary>
+    private void MarkDirty()
+    {
         SetVerticesDirty();
-        SetLayoutDirty();
+        if (Transform is RectTransform) SetLayoutDirty();
     }
 
     /// <summary>Follows the texture of the font while it runs.</summary>
