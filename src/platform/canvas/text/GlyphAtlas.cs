@@ -5,7 +5,9 @@ namespace Vistu.UI;
 /// <summary>
 /// The texture that a font's glyphs are drawn into as they are first needed: white, with the coverage in the opacity,
 /// so that a vertex colour times the texture gives the coloured letter. Glyphs are packed on shelves from the bottom;
-/// when the texture is full it grows, and every glyph keeps its pixels, though not its texture coordinates.
+/// when the texture is full it grows, and every glyph keeps its pixels, though not its texture coordinates. At its
+/// largest it is emptied instead, so that the glyphs of sizes no longer shown (as when a window is being resized) do not
+/// pile up; the glyphs still needed are then drawn again.
 /// </summary>
 internal sealed class GlyphAtlas
 {
@@ -14,7 +16,11 @@ internal sealed class GlyphAtlas
 
     private const int FirstSide = 256;
 
+    /// <summary>64 MiB of pixels.</summary>
+    private const int LargestSide = 4096;
+
     private readonly List<Shelf> _shelves = [];
+    private readonly List<Glyph> _placed = [];
     private int _shelfTop;
 
     public GlyphAtlas() => Texture = new Texture(FirstSide, FirstSide, new byte[4 * FirstSide * FirstSide])
@@ -26,28 +32,32 @@ internal sealed class GlyphAtlas
 
     public Texture Texture { get; }
 
-    /// <summary>Raised after the texture grew, which changes the texture coordinates of every glyph.</summary>
-    public event Action? Grew;
+    /// <summary>Counts the times it was emptied: a glyph placed before then has to be placed again.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Raised after the texture grew or was emptied, which changes where the glyphs are.</summary>
+    public event Action? Rebuilt;
 
     /// <summary>Draws the glyph into the texture unless it is there already.</summary>
-    /// <returns>False when the texture cannot grow any further, which leaves the glyph out.</returns>
+    /// <returns>False for a glyph larger than the largest texture, which is left out.</returns>
     public bool Place(FontFace face, Glyph glyph)
     {
         if (glyph.IsPlaced || glyph.Box.IsEmpty) return true;
 
         var (width, height) = (glyph.Box.Width + 2 * Padding, glyph.Box.Height + 2 * Padding);
-        var grew = false;
+        var rebuilt = false;
         PixelRect room;
         while (!TryFind(width, height, out room))
         {
-            if (!TryGrow()) return false;
-            grew = true;
+            if (!TryGrow() && !TryEmpty()) return false;
+            rebuilt = true;
         }
 
         glyph.Place = new PixelRect(room.X + Padding, room.Y + Padding, glyph.Box.Width, glyph.Box.Height);
         glyph.IsPlaced = true;
+        _placed.Add(glyph);
         Draw(face, glyph, room);
-        if (grew) Grew?.Invoke();
+        if (rebuilt) Rebuilt?.Invoke();
         return true;
     }
 
@@ -85,13 +95,26 @@ internal sealed class GlyphAtlas
         var (width, height) = (Texture.Width, Texture.Height);
         if (width <= height) width *= 2;
         else height *= 2;
-        if (Math.Max(width, height) > Screen.LargestSide)
+        if (Math.Max(width, height) > LargestSide) return false;
+
+        Texture.Resize(width, height);
+        return true;
+    }
+
+    /// <summary>Forgets every glyph, unless there were none: then the glyph is too large for any texture.</summary>
+    private bool TryEmpty()
+    {
+        if (_placed.Count == 0)
         {
-            Log.Error($"The glyphs of a font no longer fit into {Texture.Width}x{Texture.Height} pixels.");
+            Log.Error($"A glyph is too large for a texture of {LargestSide}x{LargestSide} pixels and is left out.");
             return false;
         }
 
-        Texture.Resize(width, height);
+        foreach (var glyph in _placed) glyph.IsPlaced = false;
+        _placed.Clear();
+        _shelves.Clear();
+        _shelfTop = 0;
+        Generation++;
         return true;
     }
 

@@ -202,13 +202,25 @@ public sealed class TextGenerator
         return shown;
     }
 
+    /// <summary>
+    /// Draws the glyphs of the lines that are shown into the texture, once more from the first if the texture was
+    /// emptied on the way; a text that does not fit even then leaves out what was forgotten.
+    /// </summary>
     private void Place(Font font, int shownLines)
     {
         var end = shownLines == 0 ? 0 : _spans[shownLines - 1].End;
-        for (var i = 0; i < end; i++)
+        for (var attempt = 0; attempt < 2; attempt++)
         {
-            if (_laid[i].Glyph is { } glyph) font.Atlas.Place(_laid[i].Face, glyph);
+            var generation = font.Atlas.Generation;
+            for (var i = 0; i < end; i++)
+            {
+                if (_laid[i].Glyph is { } glyph) font.Atlas.Place(_laid[i].Face, glyph);
+            }
+
+            if (font.Atlas.Generation == generation) return;
         }
+
+        Log.Error($"A text needs more glyphs of '{font.Name}' at once than its texture holds, and some are left out.");
     }
 
     /// <summary>

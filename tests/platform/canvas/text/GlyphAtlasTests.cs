@@ -51,6 +51,25 @@ public class GlyphAtlasTests
     }
 
     [Fact]
+    public void At_its_largest_the_texture_is_emptied_and_what_is_shown_now_is_drawn_again()
+    {
+        var huge = Settings with { FontSize = 500, GenerationExtents = new Vector2(100_000, 100_000) };
+        var (first, second) = (Many[..40], Many[40..80]);
+        _generator.Populate(first, huge);
+        var rebuilt = 0;
+        Font.TextureRebuilt += _ => rebuilt++;
+
+        _generator.Populate(second, huge);
+
+        Assert.Equal(1, rebuilt);
+        Assert.InRange(Math.Max(_font.Texture.Width, _font.Texture.Height), 2048, 4096);
+        for (var i = 0; i < second.Length; i++) Assert.True(CoverageInside(PixelsOf(i)) > 200, $"character {i}");
+
+        _generator.Populate(first, huge);
+        for (var i = 0; i < first.Length; i++) Assert.True(CoverageInside(PixelsOf(i)) > 200, $"character {i}");
+    }
+
+    [Fact]
     public void A_text_whose_glyphs_are_drawn_already_leaves_the_texture_alone_and_allocates_nothing()
     {
         var text = Many[..40] + " <color=red>abc</color> <size=30>kern AVAW</size>";
