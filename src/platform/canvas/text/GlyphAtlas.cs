@@ -6,8 +6,8 @@ namespace Vistu.UI;
 /// The texture that a font's glyphs are drawn into as they are first needed: white, with the coverage in the opacity,
 /// so that a vertex colour times the texture gives the coloured letter. Glyphs are packed on shelves from the bottom;
 /// when the texture is full it grows, and every glyph keeps its pixels, though not its texture coordinates. At its
-/// largest it is emptied instead, so that the glyphs of sizes no longer shown (as when a window is being resized) do not
-/// pile up; the glyphs still needed are then drawn again.
+/// largest it is emptied instead, so that the glyphs of sizes no longer shown (as while a window is being resized) do
+/// not pile up; the glyphs still needed are then drawn again.
 /// </summary>
 internal sealed class GlyphAtlas
 {

@@ -168,8 +168,8 @@ public class Text : Graphic, ILayoutElement
     }
 
     /// <summary>
-    /// In units: what moves the text of an overlay so that the point of its rectangle that it is aligned to, and with it
-    /// every glyph, falls on a whole pixel of the screen. Zero elsewhere.
+    /// In units: what moves the text of an overlay so that the point of its rectangle that it is aligned to, and
+    /// with it every glyph, falls on a whole pixel of the screen. Zero elsewhere.
     /// </summary>
     protected Vector2 RoundingOffset()
     {
@@ -189,7 +189,7 @@ public class Text : Graphic, ILayoutElement
         MarkDirty();
     }
 
-    /// <summary>Content sets the stored fields before the rectangle is made, and there is no layout to tell yet.</summary>
+    /// <summary>Content sets the stored fields before the rectangle is made: there is no layout to tell yet.</summary>
     private void MarkDirty()
     {
         SetVerticesDirty();
