@@ -37,7 +37,7 @@ public sealed class Font : EngineObject, IAsset
 
     private Font(SKTypeface typeface) => (_typeface, Name) = (typeface, typeface.FamilyName);
 
-    /// <summary>Raised after the glyphs of a font moved in its texture: what shows them builds its mesh again.</summary>
+    /// <summary>Raised after the glyphs of a font moved in its texture: what shows them builds its mesh anew.</summary>
     public static event Action<Font>? TextureRebuilt;
 
     /// <summary>The system's copy of <see cref="DefaultFamily"/>, found by its file or by its name.</summary>
