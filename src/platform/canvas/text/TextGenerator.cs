@@ -106,7 +106,7 @@ public sealed class TextGenerator
         {
             var (character, style) = (text[i], _styles[i]);
             var face = settings.Font.FaceAt(PixelsOf(style.Size * sizeRatio * scale), style.Style);
-            if (style.IsMarkup || char.IsLowSurrogate(character) || char.IsControl(character) && character != '\t')
+            if (TakesNoRoom(character, style))
             {
                 _laid.Add(new Laid(null, face, x, 0, style.IsMarkup));
                 if (character != '\n') continue;
@@ -116,10 +116,7 @@ public sealed class TextGenerator
                 continue;
             }
 
-            // A tab is as wide as four spaces.
-            var glyph = face.GlyphOf(character == '\t' ? ' '
-                : char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : character);
-            var advance = character == '\t' ? 4 * glyph.Advance : glyph.Advance;
+            var (glyph, advance) = GlyphAt(text, i, face);
             if (previous is var (before, beforeFace, beforeCharacter))
             {
                 if (beforeFace == face) x += face.KerningBetween(before, glyph);
@@ -143,6 +140,23 @@ public sealed class TextGenerator
 
         EndLine(lineStart, text.Length, baseFace, settings.LineSpacing);
         return BlockSize(_spans.Count);
+    }
+
+    /// <summary>Markup, the second half of a surrogate pair, and control characters but the tab.</summary>
+    private static bool TakesNoRoom(char character, CharStyle style) => style.IsMarkup
+        || char.IsLowSurrogate(character) || (char.IsControl(character) && character != '\t');
+
+    /// <returns>The glyph of the character that starts there, and its advance: a tab is as wide as four spaces.</returns>
+    private static (Glyph Glyph, float Advance) GlyphAt(string text, int i, FontFace face)
+    {
+        if (text[i] == '\t')
+        {
+            var space = face.GlyphOf(' ');
+            return (space, 4 * space.Advance);
+        }
+
+        var glyph = face.GlyphOf(char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : text[i]);
+        return (glyph, glyph.Advance);
     }
 
     private static int PixelsOf(float size) => Math.Clamp((int)MathF.Round(size), 1, 512);
