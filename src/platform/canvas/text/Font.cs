@@ -80,11 +80,17 @@ public sealed class Font : EngineObject, IAsset
 
     void IAsset.CompleteLoading() => Open();
 
+    /// <summary>False once it is being destroyed, or if it never had its data.</summary>
+    internal bool IsUsable => _typeface is not null && !IsDestroyed;
+
     protected override void TearDown()
     {
         foreach (var face in _faces.Values) face.Dispose();
         _faces.Clear();
+        _typeface?.Dispose();
+        _typeface = null;
         if (_atlas is not null) DestroyNow(_atlas.Texture);
+        TextTracker.Forget(this);
     }
 
     private static SKTypeface FindDefault()

@@ -55,7 +55,7 @@ public class Text : Graphic, ILayoutElement
     [Stored] public int ResizeTextMaxSize { get; set => Change(ref field, value); } = 40;
 
     /// <summary>The font that it is drawn with.</summary>
-    public Font ActiveFont => Font is { IsDestroyed: false } font ? font : Font.Default;
+    public Font ActiveFont => Font is { IsUsable: true } font ? font : Font.Default;
 
     public override Picture? MainTexture => ActiveFont.Texture;
 
@@ -116,9 +116,10 @@ public class Text : Graphic, ILayoutElement
     /// </summary>
     protected bool DisableFontTextureRebuiltCallback { get; set; }
 
-    /// <summary>The texture of its font grew: the texture coordinates of its glyphs changed.</summary>
+    /// <summary>The glyphs of its font moved in their texture, or the font is gone.</summary>
     internal void FontTextureChanged()
     {
+        if (!ReferenceEquals(_trackedFont, ActiveFont)) Track();
         if (!DisableFontTextureRebuiltCallback) SetVerticesDirty();
     }
 

@@ -18,6 +18,13 @@ internal static class TextTracker
         if (texts.Count == 0) ByFont.Remove(font);
     }
 
+    /// <summary>The font is gone: its texts take the built-in one.</summary>
+    public static void Forget(Font font)
+    {
+        if (!ByFont.Remove(font, out var texts)) return;
+        foreach (var text in texts) text.FontTextureChanged();
+    }
+
     public static void Rebuild(Font font)
     {
         if (!ByFont.TryGetValue(font, out var texts)) return;

@@ -4,6 +4,8 @@ namespace Lumarest.Tests;
 
 public class TextTests : EngineTest
 {
+    private const string WqyFile = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
+
     private readonly Canvas _canvas = new Scenode("canvas").AddComponent<Canvas>();
     private readonly Text _text;
 
@@ -88,13 +90,28 @@ public class TextTests : EngineTest
         var before = _text.Mesh.Vertices[0].Uv;
         var version = _text.Version;
 
-        var other = new Scenode("other").AddComponent<Text>();
-        other.RectTransform.SizeDelta = new Vector2(2000, 4000);
-        (other.FontSize, other.Content) = (60, string.Concat(Enumerable.Range(0x4e00, 200).Select(code => (char)code)));
-        _ = other.Mesh;
+        GrowTextureWithAnotherText();
 
         Assert.True(_text.Version > version);
         Assert.NotEqual(before, _text.Mesh.Vertices[0].Uv);
+    }
+
+    [Fact]
+    public void A_text_whose_font_is_destroyed_is_drawn_with_the_built_in_one()
+    {
+        (_text.Content, _text.Font) = ("a", new Font(File.ReadAllBytes(WqyFile)));
+        _ = _text.Mesh;
+        var version = _text.Version;
+
+        EngineObject.DestroyNow(_text.Font);
+
+        Assert.True(_text.Version > version);
+        Assert.Same(Font.Default.Texture, _text.MainTexture);
+        Assert.Equal(4, _text.Mesh.VertexCount);
+
+        version = _text.Version;
+        GrowTextureWithAnotherText();
+        Assert.True(_text.Version > version);
     }
 
     [Fact]
@@ -114,7 +131,13 @@ public class TextTests : EngineTest
         Assert.True(_text.PreferredHeight < wrapped);
     }
 
-    private const string WqyFile = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
+    private static void GrowTextureWithAnotherText()
+    {
+        var other = new Scenode("other").AddComponent<Text>();
+        other.RectTransform.SizeDelta = new Vector2(2000, 4000);
+        (other.FontSize, other.Content) = (60, string.Concat(Enumerable.Range(0x4e00, 200).Select(code => (char)code)));
+        _ = other.Mesh;
+    }
 
     private static float Height(ReadOnlySpan<UIVertex> quad) => quad[0].Position.Y - quad[3].Position.Y;
 }
