@@ -146,7 +146,7 @@ public sealed class TextGenerator
     private static bool TakesNoRoom(char character, CharStyle style) => style.IsMarkup
         || char.IsLowSurrogate(character) || (char.IsControl(character) && character != '\t');
 
-    /// <returns>The glyph of the character that starts there, and its advance: a tab is as wide as four spaces.</returns>
+    /// <returns>The glyph of the character that starts there, and its advance; a tab is four spaces wide.</returns>
     private static (Glyph Glyph, float Advance) GlyphAt(string text, int i, FontFace face)
     {
         if (text[i] == '\t')
