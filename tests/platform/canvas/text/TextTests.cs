@@ -65,6 +65,19 @@ public class TextTests : EngineTest
         Assert.Equal(Height(atOne.AsSpan(0, 4)), Height(atTwo.AsSpan(0, 4)), 2f);
     }
 
+    [Fact]
+    public void Building_a_text_again_and_measuring_it_allocates_nothing()
+    {
+        _text.Content = "<color=red>Steady</color> 帧 frame";
+        _ = (_text.Mesh, _text.PreferredWidth, _text.PreferredHeight);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _text.SetVerticesDirty();
+        _ = (_text.Mesh, _text.PreferredWidth, _text.PreferredHeight);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft)]
     [InlineData(TextAnchor.MiddleCenter)]
