@@ -8,6 +8,7 @@ public class Text : Graphic, ILayoutElement
 {
     private Font? _trackedFont;
     private bool _isRunning;
+    private float _builtScale;
 
     /// <summary>What is shown, with its tags when <see cref="SupportRichText"/> is on.</summary>
     [Stored]
@@ -116,6 +117,12 @@ public class Text : Graphic, ILayoutElement
     /// </summary>
     protected bool DisableFontTextureRebuiltCallback { get; set; }
 
+    /// <summary>Has the mesh built again if the scale factor of the canvas changed since it was built.</summary>
+    internal void FollowScale()
+    {
+        if (_builtScale != PixelsPerUnit) SetVerticesDirty();
+    }
+
     /// <summary>The glyphs of its font moved in their texture, or the font is gone.</summary>
     internal void FontTextureChanged()
     {
@@ -139,6 +146,7 @@ public class Text : Graphic, ILayoutElement
     protected override void PopulateMesh(UIMesh mesh)
     {
         var settings = GetGenerationSettings(RectTransform.Rect.Size);
+        _builtScale = settings.ScaleFactor;
         DisableFontTextureRebuiltCallback = true;
         try
         {

@@ -97,6 +97,23 @@ public class TextTests : EngineTest
     }
 
     [Fact]
+    public void A_text_is_drawn_again_at_the_new_scale_once_its_canvas_is_scaled()
+    {
+        _text.Content = "H";
+        _ = _text.Mesh;
+        var height = Height(_text.CachedTextGenerator.Verts[..4]);
+
+        _canvas.ScaleFactor = 1.5f;
+        Step();
+        _ = _text.Mesh;
+
+        Assert.Equal(1.5f * height, Height(_text.CachedTextGenerator.Verts[..4]), 3f);
+        var version = _text.Version;
+        Step();
+        Assert.Equal(version, _text.Version);
+    }
+
+    [Fact]
     public void A_text_builds_its_mesh_again_when_another_grows_the_texture_of_their_font()
     {
         _text.Content = "a";
