@@ -20,6 +20,9 @@ internal static class Importers
         [".jpg"] = Image,
         [".jpeg"] = Image,
         [".glsl"] = Glsl,
+        [".ttf"] = Font,
+        [".otf"] = Font,
+        [".ttc"] = Font,
         [".sprite"] = Json<Sprite>(),
         [".atlas"] = Atlas,
         [".txt"] = Text,
@@ -66,6 +69,10 @@ internal static class Importers
 
     private static ImportedAsset[] Image(SourceFile file) =>
         [ImportedAsset.Of(file, file.Path, Texture.Decode(file.ReadBytes()))];
+
+    /// <summary>The first face of a collection.</summary>
+    private static ImportedAsset[] Font(SourceFile file) =>
+        [ImportedAsset.Of(file, file.Path, new Vistu.UI.Font(file.ReadBytes()))];
 
     private static ImportedAsset[] Glsl(SourceFile file) =>
         [ImportedAsset.Of(file, file.Path, new Shader(file.Path, File.ReadAllText(file.FullPath)))];

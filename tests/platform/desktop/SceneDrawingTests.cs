@@ -91,6 +91,21 @@ public sealed class SceneDrawingTests : DrawingTest
         Assert.Contains(":3", TakeError("'broken'"));
     }
 
+    [Fact]
+    public void A_texture_whose_pixels_or_size_change_after_it_was_drawn_is_drawn_as_it_now_is()
+    {
+        var texture = new Texture(1, 1, [255, 0, 0, 255]) { Filter = TextureFilter.Nearest };
+        Square("Unlit", Color.White, Ahead).SharedMaterials[0]!.SetTexture("BaseTexture", texture);
+        AssertSeen(Color.Red, Ahead);
+
+        texture.SetPixels(0, 0, 1, 1, [0, 255, 0, 255]);
+        AssertSeen(Color.Green, Ahead);
+
+        texture.Resize(2, 1);
+        texture.SetPixels(1, 0, 1, 1, [0, 0, 255, 255]);
+        AssertSeen(Color.Blue, Ahead + new Vector3(0.3f, 0, 0));
+    }
+
     private static MeshRenderer Square(string shader, Color color, Vector3 position)
     {
         var material = new Material(shader) { Shader = (Shader)BuiltInAssets.Find(shader)! };

@@ -113,7 +113,7 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
         // A render texture that no camera has drawn into yet holds nothing, like a missing texture.
         var image = picture switch
         {
-            Texture { IsDestroyed: false } texture => _textures[texture],
+            Texture { IsDestroyed: false } texture => _textures[texture].Follow(texture),
             RenderTexture { IsDestroyed: false } target when _targets.Holds(target) && _targets[target] is { } drawn =>
                 drawn.Colors,
             _ => _textures[_white],

@@ -14,10 +14,12 @@ internal sealed class TextureImage : IDisposable
         gl, width, height, format == RenderTextureFormat.Hdr ? InternalFormat.Rgba16f : InternalFormat.Srgb8Alpha8, [])
         => SetSampling(GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
 
+    private int _version;
+
     public TextureImage(GL gl, Texture texture) : this(
-        gl, texture.Width, texture.Height, texture.IsLinear ? InternalFormat.Rgba8 : InternalFormat.Srgb8Alpha8,
-        texture.Pixels)
+        gl, texture.Width, texture.Height, FormatOf(texture), texture.Pixels)
     {
+        _version = texture.Version;
         gl.GenerateMipmap(Flat);
         var enlarging = texture.Filter == TextureFilter.Smooth ? GLEnum.Linear : GLEnum.Nearest;
         SetSampling(GLEnum.LinearMipmapNearest, enlarging, texture.Wrap switch
@@ -38,7 +40,27 @@ internal sealed class TextureImage : IDisposable
 
     public uint Handle { get; }
 
+    /// <summary>Copies the pixels again if they changed since the last copy; leaves it bound.</summary>
+    public unsafe TextureImage Follow(Texture texture)
+    {
+        if (_version == texture.Version) return this;
+
+        _version = texture.Version;
+        _gl.BindTexture(Flat, Handle);
+        fixed (byte* data = texture.Pixels)
+        {
+            _gl.TexImage2D(Flat, 0, FormatOf(texture), (uint)texture.Width, (uint)texture.Height, 0, GLEnum.Rgba,
+                GLEnum.UnsignedByte, data);
+        }
+
+        _gl.GenerateMipmap(Flat);
+        return this;
+    }
+
     public void Dispose() => _gl.DeleteTexture(Handle);
+
+    private static InternalFormat FormatOf(Texture texture) =>
+        texture.IsLinear ? InternalFormat.Rgba8 : InternalFormat.Srgb8Alpha8;
 
     private void SetSampling(GLEnum shrinking, GLEnum enlarging, GLEnum wrap)
     {

@@ -17,6 +17,48 @@ public sealed class Texture : Picture, IAsset
 
     public ReadOnlySpan<byte> Pixels => _pixels;
 
+    /// <summary>Counts the changes to its pixels or size, so that a copy knows when it is out of date.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Writes a block of pixels, in rows from the bottom, with its lower left corner at a pixel.</summary>
+    /// <exception cref="ArgumentException">The block does not fit inside, or has not 4 bytes a pixel.</exception>
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> block)
+    {
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
+            throw new ArgumentException($"A block of {width}x{height} at ({x}, {y}) is outside {Width}x{Height}.");
+        if (block.Length != 4 * width * height)
+            throw new ArgumentException($"A block of {width}x{height} needs {4 * width * height} bytes.");
+
+        for (var row = 0; row < height; row++)
+            block.Slice(4 * width * row, 4 * width).CopyTo(_pixels.AsSpan(4 * ((y + row) * Width + x)));
+        Version++;
+    }
+
+    /// <summary>
+    /// Changes the size and keeps each pixel where it was from the lower left corner; what is new is transparent black,
+    /// and what falls outside is lost.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        var (oldWidth, oldHeight, old) = (Width, Height, _pixels);
+        (Width, Height) = (width, height);
+        try
+        {
+            CheckSize();
+        }
+        catch (InvalidDataException)
+        {
+            (Width, Height) = (oldWidth, oldHeight);
+            throw;
+        }
+
+        _pixels = new byte[4 * width * height];
+        var rowBytes = 4 * Math.Min(width, oldWidth);
+        for (var row = 0; row < Math.Min(height, oldHeight); row++)
+            old.AsSpan(4 * oldWidth * row, rowBytes).CopyTo(_pixels.AsSpan(4 * width * row));
+        Version++;
+    }
+
     /// <exception cref="InvalidDataException">The bytes are no complete PNG or JPEG image.</exception>
     public static Texture Decode(ReadOnlySpan<byte> file)
     {

@@ -1,0 +1,21 @@
+using Vistu.UI;
+
+[ScriptClass(typeof(Text), "Content", "Font", "FontSize", "FontStyle", "LineSpacing", "SupportRichText", "Alignment",
+    "HorizontalOverflow", "VerticalOverflow", "ResizeTextForBestFit", "ResizeTextMinSize", "ResizeTextMaxSize",
+    "ActiveFont", "PixelsPerUnit", "PreferredWidth", "PreferredHeight", "Color")]
+internal static partial class Vistu_UI_TextWrap;
+
+[ScriptClass(typeof(Font), "Default", "Texture", "FamilyName", "HasCharacter")]
+internal static partial class Vistu_UI_FontWrap;
+
+[ScriptEnum(typeof(FontStyle))]
+internal static partial class Vistu_UI_FontStyleWrap;
+
+[ScriptEnum(typeof(TextAnchor))]
+internal static partial class Vistu_UI_TextAnchorWrap;
+
+[ScriptEnum(typeof(HorizontalWrapMode))]
+internal static partial class Vistu_UI_HorizontalWrapModeWrap;
+
+[ScriptEnum(typeof(VerticalWrapMode))]
+internal static partial class Vistu_UI_VerticalWrapModeWrap;
