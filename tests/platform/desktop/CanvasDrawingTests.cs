@@ -247,6 +247,36 @@ public sealed class CanvasDrawingTests : DrawingTest
         Assert.Equal((3, 1), Renderer.DescribeCanvas(canvas));
     }
 
+    [Fact]
+    public void Text_is_drawn_in_the_colours_of_its_tags_with_crisp_glyphs()
+    {
+        var text = new Scenode("text").AddComponent<Text>();
+        text.Transform.SetParent(Overlay().Transform, keepWorldPose: false);
+        (text.RectTransform.AnchorMin, text.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
+        (text.RectTransform.SizeDelta, text.RectTransform.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+        (text.FontSize, text.Alignment) = (40, TextAnchor.MiddleCenter);
+        text.Content = "<color=#ff0000>H</color><color=#00ff00>H</color>";
+        Step();
+
+        using var picture = SKBitmap.Decode(Renderer.LastFrameToPng());
+        var (red, green, between) = (0, 0, 0);
+        for (var y = 0; y < Side; y++)
+        {
+            for (var x = 0; x < Side; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (pixel is { Red: > 200, Green: < 50 }) red += x < Side / 2 ? 1 : -1000;
+                else if (pixel is { Green: > 200, Red: < 50 }) green += x >= Side / 2 ? 1 : -1000;
+                else if (pixel.Red + pixel.Green > 50) between++;
+            }
+        }
+
+        // Each letter covers a good part of its half, and its edges are narrow: a blurred one has more edge than letter.
+        Assert.InRange(red, 60, 600);
+        Assert.InRange(green, 60, 600);
+        Assert.True(between < red + green, $"{between} pixels are neither lit nor dark beside {red + green}.");
+    }
+
     private static Canvas Overlay(int order = 0)
     {
         var canvas = new Scenode("canvas").AddComponent<Canvas>();
