@@ -1,6 +1,7 @@
 using System.Collections;
+using Vistu.UI;
 
-/// <summary>Measures the frame rate for an on-screen readout.</summary>
+/// <summary>Shows the frame rate in a small window on the screen.</summary>
 public sealed class FPS : ScenoBehaviour
 {
     private const float SmoothRate = 30;
@@ -15,18 +16,31 @@ public sealed class FPS : ScenoBehaviour
     private float _totalTime;
     private string _FPSText = "";
     private Color _textColor = Color.White;
+    private GUIStyle? _style;
+    private Action<int>? _contents;
 
     /// <summary>Empty until the first interval has passed.</summary>
     public string Text => _FPSText;
 
     public Color TextColor => _textColor;
 
-    protected override void Start() => StartRoutine(ReadOut());
+    protected override void Start()
+    {
+        _style = new GUIStyle(GUI.Skin.Label) { TextColor = Color.White, FontSize = 20, Alignment = TextAnchor.MiddleCenter };
+        _contents = _ => GUI.Label(m_ShowRect, _FPSText, _style);
+        StartRoutine(ReadOut());
+    }
 
     protected override void Update()
     {
         _frames++;
         _totalTime += Time.Delta;
+    }
+
+    protected override void OnGUI()
+    {
+        GUI.Color = _textColor;
+        GUI.Window(0, m_ShowRect, _contents, "");
     }
 
     private IEnumerator ReadOut()

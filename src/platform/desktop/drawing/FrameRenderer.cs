@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using Vistu.UI;
 
 namespace Vistu.Desktop;
 
@@ -23,6 +24,7 @@ public sealed class FrameRenderer : IDisposable
         DrawPicture();
         FramePhases.Add(FramePhase.Drawing, DrawFrame);
         Graphics.Device = _scene.Blitter;
+        ImmediateLayer.Install();
     }
 
     /// <summary>The frame that was drawn last, at the size of the window.</summary>
@@ -40,6 +42,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         FramePhases.Remove(FramePhase.Drawing, DrawFrame);
+        ImmediateLayer.Uninstall();
         if (Graphics.Device == _scene.Blitter) Graphics.Device = null;
         _scene.Dispose();
         _picture.Dispose();

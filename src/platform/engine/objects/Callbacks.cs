@@ -19,6 +19,7 @@ public static class Callbacks
     public static readonly Callback OnWillRenderObject = new(b => b.OnWillRenderObject());
     public static readonly Callback OnRenderObject = new(b => b.OnRenderObject());
     public static readonly Callback OnPostRender = new(b => b.OnPostRender());
+    public static readonly Callback OnGUI = new(b => b.OnGUI());
     public static readonly Callback<(EngineObject Source, EngineObject Destination)> OnRenderImage =
         new((b, x) => b.OnRenderImage(x.Source, x.Destination));
 
@@ -51,7 +52,10 @@ public static class Callbacks
 
     // The renderer raises these for every camera and many renderers a frame, and skips them while nobody listens.
     private static readonly Callback[] Counted = Start(
-        [OnBecameVisible, OnBecameInvisible, OnPreCull, OnPreRender, OnWillRenderObject, OnRenderObject, OnPostRender]);
+    [
+        OnBecameVisible, OnBecameInvisible, OnPreCull, OnPreRender, OnWillRenderObject, OnRenderObject, OnPostRender,
+        OnGUI,
+    ]);
 
     /// <param name="change">One when the component starts running, minus one when it stops.</param>
     internal static void CountRunning(ScenoBehaviour behaviour, int change)

@@ -62,6 +62,9 @@ public abstract partial class ScenoBehaviour
 
     protected internal virtual void OnRenderImage(EngineObject source, EngineObject destination) { }
 
+    /// <summary>Once a frame before drawing, where immediate-mode controls may be placed for that frame alone.</summary>
+    protected internal virtual void OnGUI() { }
+
     // The pointer over a collider
 
     protected internal virtual void OnMouseEnter() { }
