@@ -53,16 +53,16 @@ public class TouchOverUITests : EventTest
         camera.Reset();
         Step();
 
-        // The drag leaves the button at once; where it began decides.
+        // The drag soon leaves the button: where it began decides.
         Press(0, x, 150);
         Step();
         for (var i = 1; i <= 3; i++)
         {
-            Move(0, x + 20 * i, 150);
+            Move(0, x + 100 * i, 150);
             Step();
         }
 
-        Lift(0, x + 60, 150);
+        Lift(0, x + 300, 150);
         Step(30);
         Assert.Equal(turns, MathF.Abs(Maths.DeltaAngle(0, camera.Transform.EulerAngles.Y)) > 10);
         Assert.False(camera.IsUI);
