@@ -23,6 +23,11 @@ internal static partial class Lumarest_Util_LMQualityUtilWrap;
 [ScriptLibrary(typeof(LMVolumeUtil), "GetGlobalVolume_Bloom", "GlobalVolume")]
 internal static partial class Lumarest_Util_LMVolumeUtilWrap;
 
+[ScriptLibrary(typeof(LMEventSystemUtil), "GetPointerEnterName", "GetPointerClickName", "GetPointerDragName",
+    "GetPointerEnter", "GetPointerClick", "GetPointerDrag", "GetLastPointerPress", "GetCurSelect", "IsPointerEnter",
+    "IsPointerPress", "IsPointerDrag", "IsPointer")]
+internal static partial class Lumarest_Util_LMEventSystemUtilWrap;
+
 [ScriptLibrary(typeof(LMNetUtil), "NetAvailable", "IsWifi")]
 internal static partial class Lumarest_Util_LMNetUtilWrap;
 

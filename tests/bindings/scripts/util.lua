@@ -81,4 +81,29 @@ function cases.quality_levels_are_stored_and_an_unknown_one_becomes_the_lowest()
     expect.error("LMVolumeUtil.GlobalVolume is read-only", function() Volumes.GlobalVolume = volume end)
 end
 
+function cases.the_pointer_queries_read_the_event_system_and_check_their_arguments()
+    local Pointers = Util.LMEventSystemUtil
+    expect.equal(nil, Pointers.GetPointerEnter())
+    expect.equal("", Pointers.GetPointerEnterName())
+
+    local system = Vistu.Scenode.New("events"):AddComponent(typeof(Vistu.Events.EventSystem))
+    local field = Vistu.Scenode.New("field")
+    system:SetSelectedNode(field)
+    for _, row in ipairs {
+        { field, Pointers.GetCurSelect() },
+        { nil, Pointers.GetPointerClick() },
+        { nil, Pointers.GetLastPointerPress() },
+        { "", Pointers.GetPointerDragName() },
+        { true, Pointers.IsPointerDrag(nil) },
+        { false, Pointers.IsPointerPress(field) },
+    } do
+        expect.equal(row[1], row[2])
+    end
+
+    expect.error("no overload for method takes '1' arguments", Pointers.GetPointerEnter, field)
+    expect.error("no overload for method takes '0' arguments", Pointers.IsPointerEnter)
+    expect.error("no overload for method takes '1' arguments", Pointers.IsPointer, field)
+    expect.error("LMUIPointerDataType expected, got number", Pointers.IsPointer, field, 0)
+end
+
 return cases
