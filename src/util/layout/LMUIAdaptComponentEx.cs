@@ -1,7 +1,5 @@
 using Vistu.UI;
 
-namespace Lumarest.Util;
-
 /// <summary>Names the root canvas of a screen for content that needs it; nothing here reads it.</summary>
 public sealed class LMUIAdaptComponentEx : ScenoBehaviour
 {
