@@ -45,8 +45,11 @@ public class LuaBehaviourExTests : ScriptHostTest
         var other = new Scenode("other");
         object[] samples = [other, other.Transform, 2, 2f, ((EngineObject)other, (EngineObject)other)];
 
+        // The immediate-mode pass is not among the callbacks that a script table can have.
         foreach (var field in typeof(Callbacks).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
+            if (field.Name == nameof(Callbacks.OnGUI)) continue;
+
             var arguments = field.FieldType.GenericTypeArguments.Select(type => samples.First(type.IsInstanceOfType));
             field.FieldType.GetMethod("Raise")!.Invoke(field.GetValue(null), [Node, .. arguments]);
 
