@@ -53,7 +53,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
 
         // Where the handle's lower edge would go, as a fraction of the room it has to move in.
         var handleLength = length * Size;
-        var offset = _holdOffset - (handleLength / 2);
+        var offset = _holdOffset + (handleLength / 2);
         if (SlideAxis.FractionAt(area, eventData, Axis, offset) is not { } fraction) return;
         var along = fraction * length / free;
         Value = Reversed ? 1 - along : along;
