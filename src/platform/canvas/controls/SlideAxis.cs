@@ -54,9 +54,10 @@ internal static class SlideAxis
     }
 
     /// <summary>Anchors the rectangle's span along the axis between two fractions of its parent.</summary>
+    /// <remarks>Scroll views set their bars every frame; anchors that stay put cost no arranging.</remarks>
     public static void Span(RectTransform rect, int axis, float from, float to)
     {
-        rect.AnchorMin = rect.AnchorMin.WithElement(axis, from);
-        rect.AnchorMax = rect.AnchorMax.WithElement(axis, to);
+        if (rect.AnchorMin[axis] != from) rect.AnchorMin = rect.AnchorMin.WithElement(axis, from);
+        if (rect.AnchorMax[axis] != to) rect.AnchorMax = rect.AnchorMax.WithElement(axis, to);
     }
 }

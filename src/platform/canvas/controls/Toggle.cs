@@ -28,7 +28,15 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Raised with the new state whenever it changes, but by <see cref="SetIsOnWithoutNotify"/>.</summary>
     public ToggleEvent OnValueChanged { get; set; } = new();
 
-    public ToggleTransition CheckTransition { get; set; } = ToggleTransition.Fade;
+    public ToggleTransition CheckTransition
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowCheck(instantly: true);
+        }
+    } = ToggleTransition.Fade;
 
     /// <summary>What shows that it is on.</summary>
     public Graphic? Graphic

@@ -117,4 +117,30 @@ public class ButtonTests : ControlTest
         Key(Vistu.Key.Left);
         Assert.Equal(far.Node, System.SelectedNode);
     }
+
+    [Fact]
+    public void A_sprite_swap_shows_the_sprite_of_the_state_and_the_image_s_own_where_there_is_none()
+    {
+        var (own, pressed, disabled) = (Dot(), Dot(), Dot());
+        var image = Box(Ui, "icon", new Rect(400, 100, 50, 50), fills: false).AddComponent<Image>();
+        image.Sprite = own;
+        var icon = image.Node.AddComponent<Button>();
+        icon.TransitionType = Selectable.Transition.SpriteSwap;
+        icon.SpriteState = new SpriteState { PressedSprite = pressed, DisabledSprite = disabled };
+
+        Press(0, 425, 125);
+        Step();
+        Assert.Same(pressed, image.Sprite);
+        Lift(0, 425, 125);
+        Step();
+        Assert.Same(own, image.Sprite);
+
+        icon.Interactable = false;
+        Step();
+        Assert.Same(disabled, image.Sprite);
+        icon.TransitionType = Selectable.Transition.None;
+        Assert.Same(own, image.Sprite);
+
+        static Sprite Dot() => new(new Texture(1, 1, [255, 255, 255, 255]));
+    }
 }

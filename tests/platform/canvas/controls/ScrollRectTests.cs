@@ -92,6 +92,13 @@ public class ScrollRectTests : ControlTest
         Device.TurnWheel(3);
         Step();
         Assert.Equal(0, Offset, 1e-3f);
+
+        // Across, the wheel turned away shows what lies to the left.
+        (_scroll.Horizontal, _scroll.Vertical) = (true, false);
+        _content.SizeDelta = new Vector2(400, 600);
+        Device.TurnWheel(-2);
+        Step();
+        Assert.Equal((-60f, 0f), (_content.AnchoredPosition.X, Offset));
     }
 
     [Fact]
