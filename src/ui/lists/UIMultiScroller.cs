@@ -68,10 +68,12 @@ public partial class UIMultiScroller : ScenoBehaviour
     /// <summary>Whether <see cref="Init"/> has run.</summary>
     public new bool Start => init;
 
-    /// <summary>Shows <paramref name="dataCount"/> rows from the first line; only the first call counts.</summary>
+    /// <summary>Shows <paramref name="dataCount"/> rows from the first line; only the first call that succeeds counts.</summary>
     public void Init(int dataCount)
     {
         if (init) return;
+        // Lines of no items would divide every place by zero.
+        if (maxPerLine < 1) throw new InvalidOperationException($"A line needs at least one item, not {maxPerLine}.");
         init = true;
         _dataCount = dataCount;
         SizeContent();

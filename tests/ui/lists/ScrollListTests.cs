@@ -118,6 +118,9 @@ public class ScrollListTests : ScrollListTest
         Assert.Throws<InvalidOperationException>(Scroller.ResetScroller);
         Assert.Null(Scroller.GetItemByIndex(0));
 
+        Scroller.maxPerLine = 0;
+        Assert.Throws<InvalidOperationException>(() => Scroller.Init(30));
+        Scroller.maxPerLine = 2;
         Scroller.Init(30);
         Scroller.Init(1000);
         Assert.Equal(30, Scroller.DataCount);
