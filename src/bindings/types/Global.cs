@@ -33,5 +33,18 @@ internal static partial class LMAXWrap;
     "EnvelopeCuboid", "OverlapsRect", "IsRectContainsRect")]
 internal static partial class LMRectUtilWrap;
 
+[ScriptClass(typeof(ContentSizeFitterEx), "OnRectSizeChanged", "widthRange", "heightRange", "relatedRectTransform",
+    With = typeof(ContentSizeFitterExSteps))]
+internal static partial class ContentSizeFitterExWrap;
+
+/// <summary>Scripts call the resize step by the name of the engine's callback.</summary>
+internal static class ContentSizeFitterExSteps
+{
+    public static void OnRectSizeChanged(ContentSizeFitterEx fitter) => fitter.OnRectTransformDimensionsChange();
+}
+
+[ScriptClass(typeof(ToggleGroupEx), "ResetToggles", "FindAllToggles", "IsLastToggle", "isSingle", "allowSwitchOff")]
+internal static partial class ToggleGroupExWrap;
+
 [ScriptClass(typeof(VectorUtil), "Vector3Normalize", "Vector2Normalize")]
 internal static partial class VectorUtilWrap;
