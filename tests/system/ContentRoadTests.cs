@@ -125,8 +125,18 @@ public sealed class ContentRoadTests : EngineTest
 
     private bool Has(string path) => Path.Exists(Folder[$"data/3droot/{path}"]);
 
-    private bool Stored(string path, byte[] bytes) =>
-        File.ReadAllBytes(Folder[$"data/3droot/{path}"]).AsSpan().SequenceEqual(bytes);
+    /// <summary>False also while the player still holds the file, which it locks while it writes.</summary>
+    private bool Stored(string path, byte[] bytes)
+    {
+        try
+        {
+            return File.ReadAllBytes(Folder[$"data/3droot/{path}"]).AsSpan().SequenceEqual(bytes);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 
     private PlayerProcess Start(string platform = "desktop", Type? probe = null) => new(
         Folder,
