@@ -32,6 +32,14 @@ public sealed class InputCaret : Graphic
         return Math.Min(best, Field!.Content.Length);
     }
 
+    /// <summary>The boundary nearest to the one of an index, a number of lines down (positive) or up.</summary>
+    internal int IndexOnLine(int index, int linesDown)
+    {
+        if (!Layout(out var unitsPerPixel)) return index;
+        var bar = Bar(index, 0, unitsPerPixel);
+        return IndexAt(new Vector2(bar.X, bar.Center.Y - linesDown * bar.Height));
+    }
+
     protected override void PopulateMesh(UIMesh mesh)
     {
         if (Field is not { } field || !Layout(out var unitsPerPixel)) return;

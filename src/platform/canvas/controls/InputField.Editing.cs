@@ -16,8 +16,10 @@ public partial class InputField
         if (Input.WasPressed(Key.Delete)) Erase(before: false);
         if (Input.WasPressed(Key.Left)) Step(-1, extend);
         if (Input.WasPressed(Key.Right)) Step(+1, extend);
-        if (Input.WasPressed(Key.Home) || Input.WasPressed(Key.Up)) PlaceCaret(0, extend);
-        if (Input.WasPressed(Key.End) || Input.WasPressed(Key.Down)) PlaceCaret(_content.Length, extend);
+        if (Input.WasPressed(Key.Up)) Line(-1, extend);
+        if (Input.WasPressed(Key.Down)) Line(+1, extend);
+        if (Input.WasPressed(Key.Home)) PlaceCaret(0, extend);
+        if (Input.WasPressed(Key.End)) PlaceCaret(_content.Length, extend);
         if (Input.WasPressed(Key.Enter)) Enter();
         if (Input.WasPressed(Key.Escape)) Leave();
     }
@@ -61,6 +63,13 @@ public partial class InputField
         var (start, end) = Selection;
         if (!extend && start != end) PlaceCaret(by < 0 ? start : end, extend: false);
         else PlaceCaret(_caret + by, extend);
+    }
+
+    /// <summary>Up and down go a line in a field of many lines, and to the start or the end of one line.</summary>
+    private void Line(int down, bool extend)
+    {
+        if (!MultiLine) PlaceCaret(down < 0 ? 0 : _content.Length, extend);
+        else if (EnsureCaret() is { } caret) PlaceCaret(caret.IndexOnLine(_caret, down), extend);
     }
 
     private void Enter()

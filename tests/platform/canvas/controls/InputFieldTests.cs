@@ -93,6 +93,22 @@ public sealed class InputFieldTests : ControlTest
         Assert.Equal(first is null ? [$"changed {content}"] : [first, second!], Take());
     }
 
+    [Theory]
+    [InlineData(LineType.SingleLine, "aaaa", 2, 0, 4)]
+    [InlineData(LineType.MultiLineNewline, "aa\naa", 5, 2, 5)]
+    public void Up_and_down_go_a_line_or_to_either_end(LineType lines, string content, int from, int up, int down)
+    {
+        _field.LineKind = lines;
+        _field.TextComponent!.FontSize = 10;
+        _field.Content = content;
+        _field.ActivateInputField();
+        _field.CaretPosition = from;
+        Key(Vistu.Key.Up);
+        Assert.Equal(up, _field.CaretPosition);
+        Key(Vistu.Key.Down);
+        Assert.Equal(down, _field.CaretPosition);
+    }
+
     [Fact]
     public void Escape_and_a_press_elsewhere_end_the_edit_without_submitting()
     {
