@@ -86,5 +86,6 @@ using Vistu.Signals;
     typeof(Listener<float, float>),
     typeof(Listener<BaseEventData>),
     typeof(Application.LowMemoryHandler),
-    typeof(Application.LogHandler))]
+    typeof(Application.LogHandler),
+    typeof(Vistu.UI.InputField.OnValidateInput))]
 public sealed partial class DelegateFactory;

@@ -79,3 +79,42 @@ internal static partial class Vistu_UI_ScrollRect_ScrollbarVisibilityWrap;
 
 [ScriptClass(typeof(ScrollRect.ScrollRectEvent), "New")]
 internal static partial class Vistu_UI_ScrollRect_ScrollRectEventWrap;
+
+[ScriptClass(typeof(Dropdown), "SetValueWithoutNotify", "RefreshShownValue", "AddOptions", "ClearOptions", "Show",
+    "Hide", "OnValueChanged", "CaptionText", "CaptionImage", "Template", "ItemText", "ItemImage", "Options", "Value",
+    "IsExpanded")]
+internal static partial class Vistu_UI_DropdownWrap;
+
+[ScriptClass(typeof(Dropdown.OptionData), "New", "Text", "Image")]
+internal static partial class Vistu_UI_Dropdown_OptionDataWrap;
+
+[ScriptClass(typeof(Dropdown.OptionDataList), "New", "Options")]
+internal static partial class Vistu_UI_Dropdown_OptionDataListWrap;
+
+[ScriptClass(typeof(Dropdown.DropdownEvent), "New")]
+internal static partial class Vistu_UI_Dropdown_DropdownEventWrap;
+
+[ScriptClass(typeof(InputField), "SetTextWithoutNotify", "ActivateInputField", "DeactivateInputField",
+    "OnValueChanged", "OnEndEdit", "OnSubmit", "ValidateInput", "TextComponent", "Placeholder", "Content",
+    "CharacterLimit", "ContentKind", "LineKind", "InputKind", "Validation", "AsteriskChar", "CaretBlinkRate",
+    "CaretWidth", "CaretColor", "SelectionColor", "IsFocused", "CaretPosition", "SelectionAnchorPosition",
+    "SelectionFocusPosition", "MultiLine")]
+internal static partial class Vistu_UI_InputFieldWrap;
+
+[ScriptEnum(typeof(InputField.ContentType))]
+internal static partial class Vistu_UI_InputField_ContentTypeWrap;
+
+[ScriptEnum(typeof(InputField.LineType))]
+internal static partial class Vistu_UI_InputField_LineTypeWrap;
+
+[ScriptEnum(typeof(InputField.InputType))]
+internal static partial class Vistu_UI_InputField_InputTypeWrap;
+
+[ScriptEnum(typeof(InputField.CharacterValidation))]
+internal static partial class Vistu_UI_InputField_CharacterValidationWrap;
+
+[ScriptClass(typeof(InputField.SubmitEvent), "New")]
+internal static partial class Vistu_UI_InputField_SubmitEventWrap;
+
+[ScriptClass(typeof(InputField.OnChangeEvent), "New")]
+internal static partial class Vistu_UI_InputField_OnChangeEventWrap;

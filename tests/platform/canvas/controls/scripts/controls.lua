@@ -35,4 +35,31 @@ function cases.a_script_builds_a_button_and_a_slider_and_hears_them()
     expect.equal(1, slider.NormalizedValue)
 end
 
+function cases.a_script_fills_a_dropdown_and_holds_an_input_field_to_numbers()
+    local canvas = new(UI.Canvas, "canvas")
+    local heard = {}
+
+    local dropdown = new(UI.Dropdown, "size", canvas)
+    dropdown.CaptionText = new(UI.Text, "caption", dropdown)
+    dropdown.Options:Add(UI.Dropdown.OptionData.New("small"))
+    dropdown.Options:Add(UI.Dropdown.OptionData.New("large"))
+    dropdown:RefreshShownValue()
+    dropdown.OnValueChanged:AddListener(function(index) table.insert(heard, index) end)
+    dropdown.Value = 7
+    dropdown:SetValueWithoutNotify(0)
+
+    local field = new(UI.InputField, "count", canvas)
+    field.TextComponent = new(UI.Text, "text", field)
+    field.ContentKind = UI.InputField.ContentType.IntegerNumber
+    field.CharacterLimit = 3
+    field.ValidateInput = function(text, index, added) return added end
+    field.OnValueChanged:AddListener(function(text) table.insert(heard, text) end)
+    field.Content = "-4x21"
+
+    expect.same({ 1, "-42" }, heard)
+    expect.equal("small", dropdown.CaptionText.Content)
+    expect.equal(UI.InputField.LineType.SingleLine, field.LineKind)
+    expect.equal("-42", field.TextComponent.Content)
+end
+
 return cases
