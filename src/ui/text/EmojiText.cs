@@ -39,9 +39,10 @@ public partial class EmojiText : Text, IPointerClickHandler
     }
 
     /// <summary>Raised with the target of a clicked link.</summary>
-    [Stored] public HrefClickEvent onHrefClick { get; set; } = new();
+    public HrefClickEvent onHrefClick { get; set; } = new();
 
     /// <summary>Reads the text without link markup; takes it with the markup.</summary>
+    /// <remarks>A copy reads <see cref="RichText"/> after this, so that it keeps the links.</remarks>
     public override string Content
     {
         get => base.Content;
@@ -62,6 +63,14 @@ public partial class EmojiText : Text, IPointerClickHandler
             SetVerticesDirty();
             if (Transform is RectTransform) SetLayoutDirty();
         }
+    }
+
+    /// <summary>The text as last set, with its link markup.</summary>
+    [Stored]
+    private string RichText
+    {
+        get => m_RichText;
+        set => Content = value;
     }
 
     /// <summary>The text without link markup; records where each link's body stands in it.</summary>

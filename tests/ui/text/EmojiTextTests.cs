@@ -122,6 +122,19 @@ public class EmojiTextTests : EventTest
     }
 
     [Fact]
+    public void A_copy_keeps_the_links()
+    {
+        var copy = Scenode.Instantiate(Shown("see <a href=home>home</a>").Node, _canvas.Transform).GetComponent<EmojiText>()!;
+        copy.onHrefClick.AddListener(_clicked.Add);
+        Step();
+        _ = copy.Mesh;
+
+        Assert.Equal("see home", copy.Content);
+        TapOn(copy, copy.HrefInfos.Single());
+        Assert.Equal(["home"], _clicked);
+    }
+
+    [Fact]
     public void Setting_the_same_text_again_or_an_empty_one_on_an_empty_text_changes_nothing()
     {
         var text = Shown("");
