@@ -180,6 +180,18 @@ public class EmojiTextTests : EventTest
         Assert.Equal(4, text.EmojiQuads.Length);
     }
 
+    [Fact]
+    public void A_missing_table_is_logged_once_and_every_markup_stays_text()
+    {
+        new TestPackage().With("emoji", [], TestArchive.Text("Other/elsewhere")).Init();
+        var text = Shown("[ok]");
+        TakeError("not contains asset: emoji_txt");
+        TakeError("The emoji table");
+        Shown("[ok]");
+
+        Assert.Equal((4 * 4, 0), (text.Mesh.VertexCount, text.EmojiQuads.Length));
+    }
+
     private EmojiText Shown(string content, float width = 400, float y = 200)
     {
         var text = Box(_canvas, "text", new Rect(0, y, width, 200), fills: false).AddComponent<EmojiText>();
