@@ -1,0 +1,214 @@
+using Lumarest.Tests.Asset;
+using Quorv.Framework.Asset;
+using Vistu.UI;
+
+namespace Lumarest.Tests;
+
+public class EmojiTextTests : EventTest
+{
+    private const string Table = "key\tmarkup\tname\tx\ty\tsize\n1\t[smile]\tsmile\t0.25\t0.5\t0.125\n\n2\t[ok]\tok\t0\t0\t0.5\n";
+
+    private readonly List<string> _clicked = [];
+    private readonly Canvas _canvas = OverlayCanvas("canvas");
+
+    public EmojiTextTests() => new TestPackage().With("emoji", [], TestArchive.Text(EmojiText.EMOJI_TEXT_PATH, Table)).Init();
+
+    [Fact]
+    public void A_link_shows_its_body_and_a_click_on_it_raises_its_target()
+    {
+        var text = Shown("abcd<a href=x1>link</a> and <a href=\"two\">next</a>.");
+        Assert.Equal("abcdlink and next.", text.Content);
+        Assert.Equal(
+            [(16, 31, "x1"), (52, 67, "\"two\"")],
+            text.HrefInfos.Select(link => (link.startIndex, link.endIndex, link.href)));
+
+        TapOn(text, text.HrefInfos[0]);
+        TapOn(text, text.HrefInfos[1]);
+        var before = text.HrefInfos[0].boxes[0];
+        Tap(0, before.X - 8 + text.RectTransform.Position.X, before.Center.Y + text.RectTransform.Position.Y);
+
+        Assert.Equal(["x1", "\"two\""], _clicked);
+    }
+
+    [Fact]
+    public void A_link_that_wraps_has_a_box_on_each_line_and_either_raises_it_once()
+    {
+        var text = Shown("a <a href=far>wrapping link</a>", width: 120);
+
+        Assert.Equal(2, text.HrefInfos[0].boxes.Count);
+        foreach (var box in text.HrefInfos[0].boxes)
+            Tap(0, box.Center.X + text.RectTransform.Position.X, box.Center.Y + text.RectTransform.Position.Y);
+        Assert.Equal(["far", "far"], _clicked);
+    }
+
+    [Fact]
+    public void An_emoji_takes_the_place_of_its_markup_as_one_square_and_the_line_closes_up_behind_it()
+    {
+        var text = Shown("a[smile]b[nope]");
+        var laid = text.CachedTextGenerator.Verts.ToArray();
+        var mesh = text.Mesh.Vertices.ToArray();
+
+        // a, the emoji, b and the six characters of the markup that is not in the table.
+        Assert.Equal(4 * 9, mesh.Length);
+        var (bracket, emoji) = (laid[4..8], mesh[4..8]);
+        var side = bracket[0].Position.Y - bracket[3].Position.Y;
+        Assert.Equal(bracket[0].Position.X, emoji[0].Position.X);
+        Near.Equal(new Vector3(side, side, 0), emoji[2].Position - emoji[0].Position);
+
+        var gap = laid[4 * 7 + 1].Position.X - emoji[2].Position.X;
+        Near.Equal(laid[4 * 8].Position - new Vector3(gap, 0, 0), mesh[8].Position);
+        Assert.Equal(laid[^8].Position - new Vector3(gap, 0, 0), mesh[^4].Position);
+        Assert.Equal(
+            [new(0.251953125f, 0.501953125f), new(0.373046875f, 0.501953125f), new(0.373046875f, 0.623046875f),
+                new(0.251953125f, 0.623046875f)],
+            text.EmojiQuads.ToArray().Select(vertex => vertex.Uv));
+        Assert.Equal(emoji.Select(vertex => vertex.Position), text.EmojiQuads.ToArray().Select(vertex => vertex.Position));
+    }
+
+    [Fact]
+    public void A_link_after_emoji_is_clicked_on_its_own_text_however_often_the_mesh_is_built()
+    {
+        var text = Shown("[smile]x[ok]<a href=after>go</a>!");
+        for (var build = 0; build < 4; build++)
+        {
+            text.SetVerticesDirty();
+            var mesh = text.Mesh.Vertices.ToArray();
+            var link = text.HrefInfos[0];
+
+            // The emoji, x and the emoji again come before the link's two glyphs.
+            Assert.Equal((12, 19), (link.startIndex, link.endIndex));
+            var corners = mesh[12..19].Select(vertex => vertex.Position.XY).ToArray();
+            var glyphs = Rect.FromCorners(
+                corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            Assert.Equal(glyphs, link.boxes.Single());
+        }
+
+        TapOn(text, text.HrefInfos[0]);
+        var emoji = text.EmojiQuads.ToArray();
+        var onEmoji = (emoji[0].Position.XY + emoji[2].Position.XY) / 2 + text.RectTransform.Position.XY;
+        Tap(0, onEmoji.X, onEmoji.Y);
+        Assert.Equal(["after"], _clicked);
+    }
+
+    [Fact]
+    public void Chinese_text_with_a_link_raises_it_from_its_own_characters()
+    {
+        var text = Shown("你好，<a href=cn>世界</a>！[ok]");
+
+        Assert.Equal("你好，世界！[ok]", text.Content);
+        Assert.Equal((12, 19), (text.HrefInfos[0].startIndex, text.HrefInfos[0].endIndex));
+        TapOn(text, text.HrefInfos[0]);
+        var before = text.HrefInfos[0].boxes[0];
+        Tap(0, before.X - 4 + text.RectTransform.Position.X, before.Center.Y + text.RectTransform.Position.Y);
+        Assert.Equal(["cn"], _clicked);
+    }
+
+    [Fact]
+    public void Markup_stays_text_without_rich_text_or_off_whole_pixels_and_links_still_work()
+    {
+        var plain = Shown("[smile]<a href=p>p</a>");
+        plain.SupportRichText = false;
+        var offPixels = Shown("[smile]<a href=q>q</a>", y: 0.5f);
+
+        foreach (var text in (EmojiText[])[plain, offPixels])
+        {
+            Assert.Equal(4 * 8, text.Mesh.VertexCount);
+            Assert.Equal(0, text.EmojiQuads.Length);
+            Assert.Equal((28, 31), (text.HrefInfos[0].startIndex, text.HrefInfos[0].endIndex));
+            TapOn(text, text.HrefInfos[0]);
+        }
+
+        Assert.Equal(["p", "q"], _clicked);
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_links()
+    {
+        var copy = Scenode.Instantiate(Shown("see <a href=home>home</a>").Node, _canvas.Transform).GetComponent<EmojiText>()!;
+        copy.onHrefClick.AddListener(_clicked.Add);
+        Step();
+        _ = copy.Mesh;
+
+        Assert.Equal("see home", copy.Content);
+        TapOn(copy, copy.HrefInfos.Single());
+        Assert.Equal(["home"], _clicked);
+    }
+
+    [Fact]
+    public void Setting_the_same_text_again_or_an_empty_one_on_an_empty_text_changes_nothing()
+    {
+        var text = Shown("");
+        var version = text.Version;
+        text.Content = "";
+        Assert.Equal(version, text.Version);
+
+        text.Content = "<a href=a>same</a>";
+        _ = text.Mesh;
+        version = text.Version;
+        text.Content = "<a href=a>same</a>";
+        Assert.Equal(version, text.Version);
+
+        text.Content = "<a href=b>same</a>";
+        Assert.True(text.Version > version);
+        text.Content = null!;
+        Assert.Equal(("", 0), (text.Content, text.HrefInfos.Count));
+    }
+
+    [Fact]
+    public void The_table_is_loaded_once_and_held_until_its_loader_is_destroyed()
+    {
+        var first = Shown("[ok]");
+        var table = AssetManager.LoadAsset(EmojiText.EMOJI_TEXT_PATH)!;
+        Assert.Equal(1, table.RefCount);
+
+        EngineObject.DestroyNow(first.Node);
+        Assert.Equal(0, table.RefCount);
+        Step(2);
+        var second = Shown("[ok]");
+        Assert.Equal(1, second.EmojiQuads.Length / 4);
+        Assert.Equal(0, table.RefCount);
+    }
+
+    [Fact]
+    public void A_table_that_cannot_be_read_is_logged_once_and_keeps_the_entries_before_the_fault()
+    {
+        new TestPackage()
+            .With("emoji", [], TestArchive.Text(EmojiText.EMOJI_TEXT_PATH, "h\n1\t[ok]\t\t0\t0\t1\n2\t[bad]\t\tx\t0\t1\n3\t[late]\t\t0\t0\t1"))
+            .Init();
+        var text = Shown("[ok][bad][late]");
+        TakeError("Line 2 of the emoji table");
+        Assert.Equal(4, text.EmojiQuads.Length);
+    }
+
+    [Fact]
+    public void A_missing_table_is_logged_once_and_every_markup_stays_text()
+    {
+        new TestPackage().With("emoji", [], TestArchive.Text("Other/elsewhere")).Init();
+        var text = Shown("[ok]");
+        TakeError("not contains asset: emoji_txt");
+        TakeError("The emoji table");
+        Shown("[ok]");
+
+        Assert.Equal((4 * 4, 0), (text.Mesh.VertexCount, text.EmojiQuads.Length));
+    }
+
+    private EmojiText Shown(string content, float width = 400, float y = 200)
+    {
+        var text = Box(_canvas, "text", new Rect(0, y, width, 200), fills: false).AddComponent<EmojiText>();
+        (text.FontSize, text.Alignment) = (20, TextAnchor.UpperLeft);
+        text.Content = content;
+        text.onHrefClick.AddListener(_clicked.Add);
+        Step();
+
+        // Drawing builds the mesh before a touch can reach it; there is no drawing here.
+        _ = text.Mesh;
+        return text;
+    }
+
+    private void TapOn(EmojiText text, EmojiText.HrefInfo link)
+    {
+        // The text's pivot is its lower left corner, and its canvas is one unit a pixel.
+        var middle = link.boxes[0].Center + text.RectTransform.Position.XY;
+        Tap(0, middle.X, middle.Y);
+    }
+}
