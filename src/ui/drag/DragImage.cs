@@ -1,5 +1,5 @@
-using Vistu.Signals;
 using Vistu.Events;
+using Vistu.Signals;
 using Vistu.UI;
 
 /// <summary>
