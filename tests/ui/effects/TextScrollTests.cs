@@ -1,0 +1,55 @@
+namespace Lumarest.Tests;
+
+public class TextScrollTests : EngineTest
+{
+    private readonly LMTextScroll _marquee;
+
+    public TextScrollTests()
+    {
+        var node = new Scenode();
+        node.AddComponent<RectTransform>();
+        _marquee = node.AddComponent<LMTextScroll>();
+        Step();
+    }
+
+    private float PivotX => _marquee.m_recttransform!.Pivot.X;
+
+    [Fact]
+    public void Slides_after_a_rest_and_starts_again_from_the_left_each_period()
+    {
+        _marquee.Init(12);
+        Assert.Equal(1.2f, _marquee.duration, 1e-5f);
+
+        _marquee.Play();
+        Step(9, 0.1);
+        Assert.Equal(0, PivotX);
+        Step(19, 0.1);
+        Assert.Equal(1, PivotX);
+        Step(7, 0.1);
+        Assert.Equal(0, PivotX);
+        Step(25, 0.1);
+        Assert.Equal(1, PivotX);
+    }
+
+    [Fact]
+    public void Stopping_mid_slide_puts_the_pivot_back_and_ends_the_repeats()
+    {
+        _marquee.m_recttransform!.Pivot = new Vector2(0.5f, 0.5f);
+        _marquee.Init(12);
+        _marquee.Play();
+        Step(18, 0.1);
+        Assert.InRange(PivotX, 0.1f, 0.9f);
+
+        _marquee.Stop();
+        Step(50, 0.1);
+        Assert.Equal(new Vector2(0, 0.5f), _marquee.m_recttransform.Pivot);
+    }
+
+    [Fact]
+    public void Each_init_lengthens_the_slide_again()
+    {
+        _marquee.Init(12);
+        _marquee.Init(12);
+        Assert.Equal(4.8f, _marquee.duration, 1e-5f);
+    }
+}
