@@ -1,0 +1,16 @@
+using Quorv.Framework.UI;
+
+[ScriptClass(typeof(KanvoRoot), "Instance", "UICamera", "Canvas", "CanvasScaler", "DesignAspectRatio",
+    "ScreenAspectRatio", "ScaleFactor", "SafeWidth")]
+internal static partial class KanvoRootWrap;
+
+[ScriptClass(typeof(UIBlockPanel), "BlockUI", "OnPointerDown", "OnPointerUp", "OnPointerClick", "EVENT_ID_TEMPLATE",
+    "blockEvent", "onClickOutside", "image")]
+internal static partial class UIBlockPanelWrap;
+
+[ScriptClass(typeof(UIEventTrigger), "OnPointerExit", "OnPointerDown", "OnPointerUp", "Hold", "ClickedInterval",
+    "ClickedCount", "onBeginLongPress", "onEndLongPress", "onDoubleClick")]
+internal static partial class UIEventTriggerWrap;
+
+[ScriptClass(typeof(UIBlurLayer), "shaderName", "downSampleNum", "blurSpreadSize", "blurIterations", "blurColor")]
+internal static partial class UIBlurLayerWrap;

@@ -1,0 +1,33 @@
+namespace Lumarest.Tests;
+
+public class UIBindingTests : LuaTest
+{
+    public UIBindingTests() => KanvoRoot.Instance = null;
+
+    [Fact]
+    public void Scripts_read_the_root_and_drive_the_blocking_panel_and_the_blur()
+    {
+        Run("""
+            expect.same({ 70, nil }, { KanvoRoot.SafeWidth, KanvoRoot.Instance })
+            expect.error("no UI root", function() return KanvoRoot.ScaleFactor end)
+            expect.error("no UI root", function() KanvoRoot.SafeWidth = 90 end)
+
+            local node = Vistu.Scenode.New("root")
+            node:AddComponent(typeof(Vistu.RectTransform))
+            local root = node:AddComponent(typeof(KanvoRoot))
+            KanvoRoot.SafeWidth = 90
+            expect.same({ 90, true }, { KanvoRoot.SafeWidth, KanvoRoot.Instance == root })
+
+            local UI = Quorv.Framework.UI
+            expect.equal("UI_EVENT_{0}_blockingPanel_onclick", UI.UIBlockPanel.EVENT_ID_TEMPLATE)
+            local panel = node:AddComponent(typeof(UI.UIBlockPanel))
+            local window = Vistu.Scenode.New("window"):AddComponent(typeof(Vistu.RectTransform))
+            panel:BlockUI(window, false, function() end, 3)
+            expect.same({ false, true }, { panel.blockEvent, panel.onClickOutside ~= nil })
+
+            local trigger = node:AddComponent(typeof(UI.UIEventTrigger))
+            trigger.ClickedCount = 3
+            expect.same({ 3, false }, { trigger.ClickedCount, trigger.Hold })
+            """);
+    }
+}
