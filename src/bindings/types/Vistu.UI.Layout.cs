@@ -8,9 +8,6 @@ internal static partial class Vistu_UI_LayoutRebuilderWrap;
     "GetPreferredWidth", "GetFlexibleWidth", "GetMinHeight", "GetPreferredHeight", "GetFlexibleHeight")]
 internal static partial class Vistu_UI_LayoutUtilityWrap;
 
-[ScriptEnum(typeof(ChildAlignment))]
-internal static partial class Vistu_UI_ChildAlignmentWrap;
-
 [ScriptClass(typeof(LayoutGroup), "Padding", "ChildAlignment", "RectTransform", "MinWidth", "PreferredWidth",
     "FlexibleWidth", "MinHeight", "PreferredHeight", "FlexibleHeight", "LayoutPriority")]
 internal static partial class Vistu_UI_LayoutGroupWrap;

@@ -22,8 +22,9 @@ public abstract class LayoutGroup : ScenoBehaviour, ILayoutElement, ILayoutGroup
         }
     } = new();
 
+    /// <summary>Where the children go in the room they leave, and a cell puts a child that it does not size.</summary>
     [Stored]
-    public ChildAlignment ChildAlignment { get; set => Set(ref field, value); }
+    public TextAnchor ChildAlignment { get; set => Set(ref field, value); }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 

@@ -55,7 +55,7 @@ public class GridLayoutTests : LayoutTest
     public void The_grid_as_a_whole_is_aligned_in_its_rectangle()
     {
         (_grid.ConstraintMode, _grid.ConstraintCount, _grid.ChildAlignment) =
-            (Constraint.FixedColumnCount, 2, ChildAlignment.LowerRight);
+            (Constraint.FixedColumnCount, 2, TextAnchor.LowerRight);
         var first = AddRect("cell", Root);
         AddRect("cell", Root);
 

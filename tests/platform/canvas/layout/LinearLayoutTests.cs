@@ -20,12 +20,12 @@ public class LinearLayoutTests : LayoutTest
     }
 
     [Theory]
-    [InlineData(ChildAlignment.UpperLeft, 0, 0)]
-    [InlineData(ChildAlignment.UpperCenter, 140, 0)]
-    [InlineData(ChildAlignment.MiddleRight, 280, 140)]
-    [InlineData(ChildAlignment.LowerCenter, 140, 280)]
+    [InlineData(TextAnchor.UpperLeft, 0, 0)]
+    [InlineData(TextAnchor.UpperCenter, 140, 0)]
+    [InlineData(TextAnchor.MiddleRight, 280, 140)]
+    [InlineData(TextAnchor.LowerCenter, 140, 280)]
     public void A_row_that_is_not_stretched_sits_where_its_alignment_says(
-        ChildAlignment alignment, float x, float y)
+        TextAnchor alignment, float x, float y)
     {
         var row = Root.Node.AddComponent<HorizontalLayoutGroup>();
         (row.ChildAlignment, row.ChildForceExpandWidth, row.ChildForceExpandHeight) = (alignment, false, false);
@@ -78,7 +78,7 @@ public class LinearLayoutTests : LayoutTest
     {
         var row = Root.Node.AddComponent<HorizontalLayoutGroup>();
         (row.ChildControlWidth, row.ChildControlHeight) = (false, false);
-        row.ChildAlignment = ChildAlignment.MiddleCenter;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
         var (first, second) = (AddRect("a", Root), AddRect("b", Root));
         (first.SizeDelta, second.SizeDelta) = (new Vector2(40, 30), new Vector2(60, 50));
 
