@@ -77,17 +77,7 @@ public sealed class PointCloudRecognizer : ScenoBehaviour
     private void Tell(PointCloudGesture gesture)
     {
         foreach (var handler in Node.GetComponents<ICustomGestureHandler>())
-        {
-            if (handler is ScenoBehaviour { IsRunning: false }) continue;
-
-            try
-            {
-                handler.OnCustomGesture(gesture);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-            }
-        }
+            if (handler is not ScenoBehaviour { IsRunning: false })
+                Guard.Run(static (handler, gesture) => handler.OnCustomGesture(gesture), handler, gesture);
     }
 }
