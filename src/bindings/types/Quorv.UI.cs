@@ -4,6 +4,10 @@ using Quorv.Framework.UI;
     "ScreenAspectRatio", "ScaleFactor", "SafeWidth")]
 internal static partial class KanvoRootWrap;
 
+[ScriptClass(typeof(UIFacade), "GetReferenceByName", "AddElement", "RemoveElement", "GetSprite", "lineTags",
+    "lineAnchors", "uiElements", "elementsDict", "uiAtlasElements")]
+internal static partial class UIFacadeWrap;
+
 [ScriptClass(typeof(UIBlockPanel), "BlockUI", "OnPointerDown", "OnPointerUp", "OnPointerClick", "EVENT_ID_TEMPLATE",
     "blockEvent", "onClickOutside", "image")]
 internal static partial class UIBlockPanelWrap;

@@ -30,4 +30,25 @@ public class UIBindingTests : LuaTest
             expect.same({ 3, false }, { trigger.ClickedCount, trigger.Hold })
             """);
     }
+
+    [Fact]
+    public void Scripts_look_up_a_windows_elements_and_remove_them_but_cannot_make_an_element_type()
+    {
+        var window = new Scenode("window");
+        var facade = window.AddComponent<Quorv.Framework.UI.UIFacade>();
+        var title = new Scenode("title").Transform;
+        facade.lineTags = ["top"];
+        facade.AddElement(title, Quorv.Framework.UI.UIElement.ElementType.TEXT, "title");
+
+        Run("""
+            local facade = Vistu.Scenode.Find("window"):GetComponent(typeof(Quorv.Framework.UI.UIFacade))
+            expect.same({ "title", nil, nil }, {
+                facade:GetReferenceByName("title").Name, facade:GetReferenceByName("none"), facade:GetSprite("icon") })
+            expect.same({ 1, "top", 1, 0, 0 }, { facade.uiElements.Count, facade.lineTags[0], facade.elementsDict.Count,
+                facade.lineAnchors.Count, facade.uiAtlasElements.Count })
+            expect.error("ElementType expected", function() facade:AddElement(facade, 0, "more") end)
+            facade:RemoveElement("title")
+            expect.same({ nil, 0 }, { facade:GetReferenceByName("title"), facade.uiElements.Count })
+            """);
+    }
 }
