@@ -17,7 +17,8 @@ public class StoredContentTests : EngineTest
               { "Name": "Vase", "Position": [1, 2, 3], "Rotation": [0, 90, 0], "Layer": "Terrain", "Components": {
                 "Exhibit": {
                   "Count": 3, "Day": "Friday", "Tint": "#ff0000", "Label": "Text/Label.txt", "Next": "Room/Bowl",
-                  "Stops": [[1, 0, 0], { "Y": 2 }], "Prices": { "adult": 2.5 }, "Stand": "./Stand" } },
+                  "Stops": [[1, 0, 0], { "Y": 2 }], "Prices": { "adult": 2.5 }, "Stand": "./Stand",
+                  "Any": "Room/Bowl:Exhibit" } },
                 "Children": [{ "Name": "Stand" }] },
               { "Name": "Room", "Children": [{ "Name": "Bowl", "Components": { "Exhibit": { "Count": 5 } } }] } ] }
             """);
@@ -31,6 +32,7 @@ public class StoredContentTests : EngineTest
         Assert.Equal((3, DayOfWeek.Friday, Color.Red, "青铜鼎"), (vase.Count, vase.Day, vase.Tint, vase.Label!.Text));
         Assert.Equal([Vector3.UnitX, new Vector3(0, 2, 0)], vase.Stops);
         Assert.Equal((2.5f, "Stand", 5), (vase.Prices["adult"], vase.Stand!.Name, vase.NextCountAtAwake));
+        Assert.Same(vase.Next, vase.Any);
     }
 
     [Fact]
@@ -63,6 +65,8 @@ public class StoredContentTests : EngineTest
     [InlineData("""{"Exhibit": {"Stops": [[1, 2]]}}""", "Vase.Exhibit.Stops[0]: expected [X, Y, Z]")]
     [InlineData("""{"Exhibit": {"Stops": {"$binary": [0, 12]}}}""", "Vase.Exhibit.Stops: the binary data")]
     [InlineData("""{"Exhibit": {"Next": "Bowl"}}""", "Vase.Exhibit.Next: there is no object 'Bowl'")]
+    [InlineData("""{"Exhibit": {"Any": ".:Camera"}}""", "Vase.Exhibit.Any: the object '.' has no Camera")]
+    [InlineData("""{"Exhibit": {"Next": ".:Camera"}}""", "Vase.Exhibit.Next: 'Camera' is no component type that")]
     [InlineData("""{"Exhibit": {"Label": "Gone.txt"}}""", "Vase.Exhibit.Label: there is no asset 'Gone.txt'")]
     [InlineData("""{"Exhibit": {"Spare": "Label.txt"}}""", "Vase.Exhibit.Spare: 'Label.txt' is a TextAsset")]
     [InlineData("""{"System.Diagnostics.Process": {}}""", "Vase.System.Diagnostics.Process: there is no such")]
@@ -84,6 +88,7 @@ public sealed class Exhibit : ScenoBehaviour
     public Template? Spare;
     public Exhibit? Next;
     public Transform? Stand;
+    public Component? Any;
     public List<Vector3> Stops = [];
     public Dictionary<string, float> Prices = [];
 

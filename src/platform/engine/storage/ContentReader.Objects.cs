@@ -10,6 +10,7 @@ public sealed partial class ContentReader
     private const string TemplateKey = "Template";
     private const string ComponentsKey = "Components";
     private const string ChildrenKey = "Children";
+    private const char ComponentSeparator = ':';
 
     private static readonly Dictionary<string, Action<ContentReader, Scenode, JsonElement, string>> Settings = new()
     {
@@ -120,15 +121,28 @@ public sealed partial class ContentReader
     }
 
     /// <summary>A path begins with the name of a root, or with "." for the object that has the field.</summary>
+    /// <summary>
+    /// A path may end in ":" and the name of a component type, which picks that component where the field could hold
+    /// any: "./Close:Button".
+    /// </summary>
     private EngineObject FindObject(Type type, JsonElement json, string at)
     {
         var wanted = Read<string>(json, at);
-        var steps = wanted.Split('/', 2);
+        var (path, named) = wanted.LastIndexOf(ComponentSeparator) is var colon and >= 0
+            ? (wanted[..colon], wanted[(colon + 1)..])
+            : (wanted, null);
+        var steps = path.Split('/', 2);
         var start = steps[0] == "." ? _current : _roots.Find(root => root.Name == steps[0]);
         var node = (steps is [_, var rest] ? start?.Transform.FindChild(rest)?.Owner : start)
-            ?? throw Mistake(at, $"there is no object '{wanted}'");
+            ?? throw Mistake(at, $"there is no object '{path}'");
 
+        if (named is not null) type = NamedComponent(type, named, at);
         if (type == typeof(Scenode)) return node;
-        return node.GetComponent(type) ?? throw Mistake(at, $"the object '{wanted}' has no {type.Name}");
+        return node.GetComponent(type) ?? throw Mistake(at, $"the object '{path}' has no {type.Name}");
     }
+
+    private Type NamedComponent(Type field, string name, string at) =>
+        ContentTypes.FindComponent(name) is { } type && type.IsAssignableTo(field) && field != typeof(Scenode)
+            ? type
+            : throw Mistake(at, $"'{name}' is no component type that the field can hold");
 }
