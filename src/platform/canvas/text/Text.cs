@@ -60,7 +60,7 @@ public class Text : Graphic, ILayoutElement
 
     public override Picture? MainTexture => ActiveFont.Texture;
 
-    /// <summary>Pixels to one unit: the scale factor of its canvas.</summary>
+    /// <summary>Pixels to one unit: the scale factor of its canvas, which a nested one takes from its root.</summary>
     public float PixelsPerUnit => Canvas is { } canvas && canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1;
 
     /// <summary>What built the mesh last; its vertices are in pixels.</summary>
@@ -117,10 +117,17 @@ public class Text : Graphic, ILayoutElement
     /// </summary>
     protected bool DisableFontTextureRebuiltCallback { get; set; }
 
-    /// <summary>Has the mesh built again if the scale factor of the canvas changed since it was built.</summary>
+    /// <summary>
+    /// Has the mesh built again if the scale factor of the canvas changed since it was built or last followed, and the
+    /// layout too: the widths of glyphs are rounded to whole pixels, so the text's preferred size in units changes.
+    /// </summary>
     internal void FollowScale()
     {
-        if (_builtScale != PixelsPerUnit) SetVerticesDirty();
+        var scale = PixelsPerUnit;
+        if (_builtScale == scale) return;
+
+        _builtScale = scale;
+        MarkDirty();
     }
 
     /// <summary>The glyphs of its font moved in their texture, or the font is gone.</summary>
