@@ -78,9 +78,13 @@ public sealed class ScreenLayoutTests : WindowedCanvasTest
         AssertLaidOut(width, height);
     }
 
-    [Fact]
-    public void A_live_resize_reaches_the_layout_in_the_frame_that_the_window_hears_of_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_live_resize_reaches_the_layout_in_the_frame_that_the_window_hears_of_it(bool scaled)
     {
+        // Without its scaler, only the drawing fits the canvas to the screen, after the frame's layout.
+        if (!scaled) EngineObject.DestroyNow(Scaler);
         Frame();
         foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[
                      (1400, 790), (1600, 900), (1920, 1080), (1000, 1100), (720, 1280), (1280, 720)])
@@ -123,7 +127,7 @@ public sealed class ScreenLayoutTests : WindowedCanvasTest
     {
         Assert.Equal((width, height), (Screen.Width, Screen.Height));
         var scale = Canvas.ScaleFactor;
-        Assert.Equal(Scaler.FactorFor(new Vector2(width, height)), scale);
+        Assert.Equal(EngineObject.Exists(Scaler) ? Scaler.FactorFor(new Vector2(width, height)) : 1, scale);
         Assert.Equal(new Vector2(width, height) / scale, Canvas.RectTransform.Rect.Size);
         var screen = new Rect(0, 0, width, height);
         using var picture = Picture();
