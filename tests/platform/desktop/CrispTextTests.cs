@@ -14,19 +14,29 @@ public sealed class CrispTextTests : WindowedCanvasTest
     private const int FontSize = 40;
     private const string DefaultFontFile = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
 
+    public enum Setting { Overlay, Nested, Camera }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
+    [InlineData(Setting.Overlay)]
+    [InlineData(Setting.Nested)]
+    [InlineData(Setting.Camera)]
     public void Glyphs_are_rasterised_at_the_scaled_size_on_whole_pixels_at_every_screen_size_and_after_a_resize(
-        bool inNestedCanvas)
+        Setting setting)
     {
         var back = Panel(Canvas, "black", Color.Black, Vector2.Zero, Vector2.One);
         // As a list that pops up or a blocking panel has: a canvas of its own order, which the scaler does not set.
-        if (inNestedCanvas) back.Node.AddComponent<Canvas>().OverrideSorting = true;
+        if (setting == Setting.Nested) back.Node.AddComponent<Canvas>().OverrideSorting = true;
+        if (setting == Setting.Camera)
+        {
+            var camera = new Scenode("camera").AddComponent<Camera>();
+            (Canvas.RenderMode, Canvas.WorldCamera) = (CanvasRenderMode.ScreenSpaceCamera, camera);
+        }
+
         var label = new Scenode("text").AddComponent<Text>();
         label.Transform.SetParent(back.Transform, keepWorldPose: false);
         (label.RectTransform.AnchorMin, label.RectTransform.AnchorMax) = (Vector2.Zero, Vector2.One);
-        (label.RectTransform.SizeDelta, label.RectTransform.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+        // Its middle falls between pixels, as a laid-out text's may.
+        (label.RectTransform.SizeDelta, label.RectTransform.AnchoredPosition) = (Vector2.Zero, new(10.3f, -7.6f));
         (label.Content, label.FontSize, label.Alignment) = ("H", FontSize, TextAnchor.MiddleCenter);
 
         var heights = new List<(float Factor, int Height)>();
