@@ -20,7 +20,7 @@ public sealed class CrispTextTests : WindowedCanvasTest
     [InlineData(Setting.Overlay)]
     [InlineData(Setting.Nested)]
     [InlineData(Setting.Camera)]
-    public void Glyphs_are_rasterised_at_the_scaled_size_on_whole_pixels_at_every_screen_size_and_after_a_resize(
+    public void Glyphs_are_rasterised_at_the_scaled_size_on_whole_pixels_at_every_screen_size_and_after_moves(
         Setting setting)
     {
         var back = Panel(Canvas, "black", Color.Black, Vector2.Zero, Vector2.One);
@@ -44,15 +44,14 @@ public sealed class CrispTextTests : WindowedCanvasTest
         {
             ResizeWindow(width, height);
             Frame();
-            var factor = Canvas.ScaleFactor;
-            Assert.Equal(Scaler.FactorFor(new Vector2(width, height)), factor);
-
-            using var picture = Picture();
-            var drawn = Ink(picture, pixel => pixel.Red);
-            var expected = Ink(Rasterised('H', (int)MathF.Round(FontSize * factor)));
-            AssertSameCoverage(expected, drawn, $"{width}x{height}");
-            heights.Add((factor, drawn.GetLength(0)));
+            Assert.Equal(Scaler.FactorFor(new Vector2(width, height)), Canvas.ScaleFactor);
+            heights.Add((Canvas.ScaleFactor, AssertCrisp($"at {width}x{height}")));
         }
+
+        // Moved as a scrolling list moves its rows, by a part of a pixel, with nothing in it to build again.
+        label.RectTransform.AnchoredPosition += new Vector2(0.37f, 0.21f);
+        Frame();
+        AssertCrisp("after a move");
 
         // The letter grows with the factor: a third taller at 1.5 than at 1.
         var (one, large) = (heights[0], heights[1]);
@@ -77,6 +76,16 @@ public sealed class CrispTextTests : WindowedCanvasTest
         var expected = Ink(Rasterised('H', FontSize * 3 / 2));
         var blurred = Ink(stretched);
         Assert.ThrowsAny<Exception>(() => AssertSameCoverage(expected, blurred, "stretched"));
+    }
+
+    /// <returns>The letter's height in pixels.</returns>
+    private int AssertCrisp(string where)
+    {
+        using var picture = Picture();
+        var drawn = Ink(picture, pixel => pixel.Red);
+        var expected = Ink(Rasterised('H', (int)MathF.Round(FontSize * Canvas.ScaleFactor)));
+        AssertSameCoverage(expected, drawn, where);
+        return drawn.GetLength(0);
     }
 
     /// <summary>The letter as the font draws it at this size in pixels: hinted, smoothed, on whole pixels.</summary>
@@ -133,13 +142,13 @@ public sealed class CrispTextTests : WindowedCanvasTest
     {
         var (rows, columns) = (expected.GetLength(0), expected.GetLength(1));
         Assert.True((rows, columns) == (seen.GetLength(0), seen.GetLength(1)),
-            $"At {where} the letter is {seen.GetLength(1)}x{seen.GetLength(0)} pixels, not {columns}x{rows}.");
+            $"{where}, the letter is {seen.GetLength(1)}x{seen.GetLength(0)} pixels, not {columns}x{rows}.");
         for (var y = 0; y < rows; y++)
         {
             for (var x = 0; x < columns; x++)
             {
                 Assert.True(Math.Abs(expected[y, x] - seen[y, x]) <= 6,
-                    $"At {where} pixel ({x}, {y}) of the letter has {seen[y, x]}, not {expected[y, x]}.");
+                    $"{where}, pixel ({x}, {y}) of the letter has {seen[y, x]}, not {expected[y, x]}.");
             }
         }
     }

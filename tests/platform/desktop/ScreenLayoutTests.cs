@@ -18,7 +18,7 @@ public sealed class ScreenLayoutTests : WindowedCanvasTest
 
     private readonly Image _bar, _corner, _column;
     private readonly Image[] _buttons, _rows;
-    private readonly Counted _counted;
+    private readonly Counted[] _counted;
     private readonly Text _title;
 
     public ScreenLayoutTests()
@@ -45,7 +45,6 @@ public sealed class ScreenLayoutTests : WindowedCanvasTest
         content.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         _rows = [.. Enumerable.Range(0, 20).Select(i => Panel(content, $"row {i}", Row, default, default))];
         foreach (var item in _rows) item.Node.AddComponent<LayoutElement>().PreferredHeight = 60;
-        _counted = _rows[0].Node.AddComponent<Counted>();
 
         _corner = Panel(Canvas, "corner", Corner, new Vector2(1, 0), new Vector2(1, 0));
         (_corner.RectTransform.Pivot, _corner.RectTransform.SizeDelta) = (new Vector2(1, 0), new Vector2(200, 60));
@@ -64,6 +63,10 @@ public sealed class ScreenLayoutTests : WindowedCanvasTest
         (_title.Content, _title.FontSize) = ("Settings of the sound and the picture", 27);
         var fitter = _title.Node.AddComponent<ContentSizeFitter>();
         (fitter.HorizontalFit, fitter.VerticalFit) = (FitMode.PreferredSize, FitMode.PreferredSize);
+
+        // One in each layout root: the bar, the column's content and the title.
+        Scenode[] roots = [_buttons[0].Node, _rows[0].Node, _title.Node];
+        _counted = [.. roots.Select(node => node.AddComponent<Counted>())];
     }
 
     public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1920, 1080 }, { 720, 1280 } };
@@ -101,14 +104,14 @@ public sealed class ScreenLayoutTests : WindowedCanvasTest
     {
         ResizeWindow(1920, 1080);
         Step(3);
-        var (layouts, builds) = (_counted.Calculations, Renderer.DescribeCanvas(Canvas).Builds);
+        var (layouts, builds) = (Layouts(), Renderer.DescribeCanvas(Canvas).Builds);
         var versions = Versions();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++) Frame();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal((layouts, builds), (_counted.Calculations, Renderer.DescribeCanvas(Canvas).Builds));
+        Assert.Equal((layouts, builds), (Layouts(), Renderer.DescribeCanvas(Canvas).Builds));
         Assert.Equal(versions, Versions());
         Assert.Equal(0, allocated);
 
@@ -116,8 +119,11 @@ public sealed class ScreenLayoutTests : WindowedCanvasTest
         _rows[3].Node.IsActive = false;
         Frame();
         Frame();
-        Assert.Equal((layouts, builds + 1), (_counted.Calculations - 1, Renderer.DescribeCanvas(Canvas).Builds));
+        Assert.Equal((layouts + 1, builds + 1), (Layouts(), Renderer.DescribeCanvas(Canvas).Builds));
     }
+
+    /// <summary>How often the layout roots were laid out.</summary>
+    private int Layouts() => _counted.Sum(counted => counted.Calculations);
 
     /// <summary>How often each graphic's mesh was marked for building.</summary>
     private int[] Versions() =>

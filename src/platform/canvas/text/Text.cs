@@ -184,30 +184,24 @@ public class Text : Graphic, ILayoutElement
     }
 
     /// <summary>
-    /// In units: what moves the text of a canvas on the screen so that the point of its rectangle that it is aligned to,
-    /// and with it every glyph, falls on a whole pixel of the picture. An overlay's world is the screen in pixels; a
-    /// camera canvas is seen through its camera. Zero for a world canvas.
+    /// In units: what moves the text of an overlay so that the point of its rectangle that it is aligned to, and
+    /// with it every glyph, falls on a whole pixel of the screen. Zero elsewhere, also in a nested canvas of another
+    /// kind of canvas, whose world is not the screen.
     /// </summary>
     protected Vector2 RoundingOffset()
     {
-        if (Canvas is not { } canvas) return Vector2.Zero;
-        var top = CanvasTree.Topmost(canvas);
-        // Flattened, as a panel that pops up from nothing starts: its pixels say nothing of where it will stand.
-        var scale = Transform.WorldScale;
-        if (top.RenderMode == CanvasRenderMode.WorldSpace || scale.X == 0 || scale.Y == 0) return Vector2.Zero;
+        if (Canvas is not { } canvas || !IsOnScreenInPixels(CanvasTree.Topmost(canvas))) return Vector2.Zero;
 
-        // Placed as an overlay while its camera does not run.
-        var camera = top.RenderMode == CanvasRenderMode.ScreenSpaceCamera && top.WorldCamera is { IsRunning: true } seen
-            ? seen
-            : null;
         var along = new Vector2((int)Alignment % 3 / 2f, 1 - (int)Alignment / 3 / 2f);
-        var anchor = RectTransform.Rect.PointAt(along);
-        var point = Transform.PointToWorld(new Vector3(anchor, 0));
-        var pixel = camera?.WorldToScreen(point) ?? point;
-        var whole = new Vector3(MathF.Round(pixel.X), MathF.Round(pixel.Y), pixel.Z);
-        var offset = Transform.PointToLocal(camera?.ScreenToWorld(whole) ?? whole).AsVector2() - anchor;
-        return float.IsFinite(offset.X) && float.IsFinite(offset.Y) ? offset : Vector2.Zero;
+        var point = Transform.PointToWorld(new Vector3(RectTransform.Rect.PointAt(along), 0));
+        var scale = Transform.WorldScale;
+        if (scale.X == 0 || scale.Y == 0) return Vector2.Zero;
+        return new Vector2((MathF.Round(point.X) - point.X) / scale.X, (MathF.Round(point.Y) - point.Y) / scale.Y);
     }
+
+    /// <summary>An overlay, or a camera canvas whose camera does not run, which is placed as one.</summary>
+    private static bool IsOnScreenInPixels(Canvas top) => top.RenderMode == CanvasRenderMode.ScreenSpaceOverlay
+        || top is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: not { IsRunning: true } };
 
     private void Change<T>(ref T field, T value)
     {

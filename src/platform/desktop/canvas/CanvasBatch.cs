@@ -7,7 +7,8 @@ namespace Vistu.Desktop;
 /// <summary>
 /// What one canvas that is drawn on its own holds in graphics memory: the meshes of its graphics in hierarchy order,
 /// in one buffer, cut into one draw for each run of graphics that share a material, a texture, a clip and a stencil.
-/// The buffers are built again only when the gathered graphics differ from those of the last build.
+/// The buffers are built again only when the gathered graphics differ from those of the last build, or the canvas moved
+/// against the pixels of the picture, onto which its texts are put.
 /// </summary>
 internal sealed class CanvasBatch(GL gl) : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
     private readonly List<PropertyBlock> _blocks = [];
     private List<CanvasEntry> _gathered = [], _built = [];
     private Matrix4x4 _worldToCanvas;
+    private PixelGrid _grid;
     private bool _hasMasks;
 
     /// <summary>How many times the buffers were built.</summary>
@@ -37,9 +39,11 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
         _gathered.Clear();
         var alpha = canvas.Transform.Parent is { } above ? CanvasGroup.AlphaOf(above.Node) : 1;
         Gather(canvas.Transform, alpha, Unclipped, depth: 0, isCanvas: true);
-        if (CollectionsMarshal.AsSpan(_gathered).SequenceEqual(CollectionsMarshal.AsSpan(_built))) return;
+        var grid = PixelGrid.Of(canvas);
+        var isSame = CollectionsMarshal.AsSpan(_gathered).SequenceEqual(CollectionsMarshal.AsSpan(_built));
+        if (isSame && grid == _grid) return;
 
-        (_gathered, _built) = (_built, _gathered);
+        (_gathered, _built, _grid) = (_built, _gathered, grid);
         Build();
     }
 
@@ -138,7 +142,8 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
         foreach (var entry in _built)
         {
             var start = _vertices.IndexCount;
-            if (!_vertices.Add(MeshOf(entry.Graphic), entry.ToCanvas, entry.Alpha)) continue;
+            var mesh = MeshOf(entry.Graphic);
+            if (!_vertices.Add(mesh, OnPixels(entry, mesh), entry.Alpha)) continue;
 
             var count = _vertices.IndexCount - start;
             _hasMasks |= entry.Role != EntryRole.Shown;
@@ -153,6 +158,18 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
         }
 
         _buffers.Upload(_vertices, CollectionsMarshal.AsSpan(_parts));
+    }
+
+    /// <summary>
+    /// Where a text's mesh goes in the canvas: moved so that its first vertex lies on a whole pixel. Every glyph of a
+    /// text stands a whole number of pixels from the others, so all of them then do.
+    /// </summary>
+    private Matrix4x4 OnPixels(in CanvasEntry entry, UIMesh mesh)
+    {
+        if (entry.Graphic is not Text || mesh.VertexCount == 0) return entry.ToCanvas;
+
+        var first = Vector3.Transform(mesh.Vertices[0].Position, entry.ToCanvas);
+        return entry.ToCanvas * Matrix4x4.CreateTranslation(_grid.ToWholePixel(first));
     }
 
     /// <summary>An empty mesh for a graphic that fails to build one, which is logged.</summary>
