@@ -26,11 +26,9 @@ public sealed class CrispTextTests : WindowedCanvasTest
         var back = Panel(Canvas, "black", Color.Black, Vector2.Zero, Vector2.One);
         // As a list that pops up or a blocking panel has: a canvas of its own order, which the scaler does not set.
         if (setting == Setting.Nested) back.Node.AddComponent<Canvas>().OverrideSorting = true;
+        var camera = new Scenode("camera").AddComponent<Camera>();
         if (setting == Setting.Camera)
-        {
-            var camera = new Scenode("camera").AddComponent<Camera>();
             (Canvas.RenderMode, Canvas.WorldCamera) = (CanvasRenderMode.ScreenSpaceCamera, camera);
-        }
 
         var label = new Scenode("text").AddComponent<Text>();
         label.Transform.SetParent(back.Transform, keepWorldPose: false);
@@ -52,6 +50,14 @@ public sealed class CrispTextTests : WindowedCanvasTest
         label.RectTransform.AnchoredPosition += new Vector2(0.37f, 0.21f);
         Frame();
         AssertCrisp("after a move");
+
+        // A camera that turns and moves carries its canvas along: nothing is built again, and the text stays crisp.
+        var builds = Renderer.DescribeCanvas(Canvas).Builds;
+        camera.Transform.Position = new Vector3(31.7f, -4.3f, 12.9f);
+        camera.Transform.EulerAngles = new Vector3(10, 33, 0);
+        Frame();
+        Assert.Equal(builds, Renderer.DescribeCanvas(Canvas).Builds);
+        AssertCrisp("after the camera moved");
 
         // The letter grows with the factor: a third taller at 1.5 than at 1.
         var (one, large) = (heights[0], heights[1]);

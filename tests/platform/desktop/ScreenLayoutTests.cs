@@ -166,7 +166,7 @@ public sealed class ScreenLayoutTests : WindowedCanvasTest
 
         AssertAt(new Rect(width - 220 * scale, 20 * scale, 200 * scale, 60 * scale), _corner);
         AssertShows(picture, Corner, _corner);
-        foreach (var shown in (ReadOnlySpan<Image>)[_bar, .. _buttons, _column, _corner])
+        foreach (var shown in (ReadOnlySpan<Graphic>)[_bar, .. _buttons, _column, _corner, _title])
             Assert.True(Contains(screen, OnScreen(shown.RectTransform)), $"{shown.Node.Name} leaves the screen.");
     }
 
