@@ -59,7 +59,7 @@ public sealed class CrispTextTests : WindowedCanvasTest
         Assert.Equal(builds, Renderer.DescribeCanvas(Canvas).Builds);
         AssertCrisp("after the camera moved");
 
-        // The letter grows with the factor: a third taller at 1.5 than at 1.
+        // The letter grows with the factor: half as tall again at 1.5 as at 1.
         var (one, large) = (heights[0], heights[1]);
         Assert.Equal((1f, 1.5f), (one.Factor, large.Factor));
         Assert.InRange(large.Height, one.Height * 1.5 - 2, one.Height * 1.5 + 2);
