@@ -91,12 +91,4 @@ internal static class FrameFigures
             }
         }
     }
-
-    /// <summary>Every frame is a sixtieth of a second, however fast they are run.</summary>
-    private sealed class SteadyClock : TimeProvider
-    {
-        public override long TimestampFrequency => 60;
-
-        public override long GetTimestamp() => Time.FrameCount;
-    }
 }

@@ -7,6 +7,7 @@ Figure[] figures =
 [
     new("frame-loop", Target: 3, FrameFigures.LoopAgainstPlainCalls),
     new("frame-garbage", Target: 0, FrameFigures.BytesPerSteadyFrame),
+    new("canvas-garbage", Target: 0, CanvasFigures.BytesPerSteadyFrame),
     new("draw", Target: 1.15, DrawFigures.FrameAgainstBareLoop),
     new("script-call", Target: 2, ScriptFigures.CallAgainstPlainC),
     new("script-garbage", Target: 0, ScriptFigures.BytesPerCall),

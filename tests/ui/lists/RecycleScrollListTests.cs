@@ -82,6 +82,32 @@ public class RecycleScrollListTests : ControlTest
         Assert.Equal(["Cell 0", "Cell 1", "Cell 2", "Cell 3"], Shown);
     }
 
+    [Fact]
+    public void A_list_of_100000_rows_keeps_only_the_rows_in_view_alive_from_the_top_to_the_bottom()
+    {
+        _adapter.getNumberOfCellsFunc = () => 100_000;
+        Step(2);
+        Assert.Equal(4_000_000, Content.SizeDelta.Y);
+
+        // Steps of 730 units, so that each shows rows that the last did not; a view of 200 overlaps five or six.
+        for (var offset = 0f; offset <= 3_999_800; offset += 730)
+        {
+            _scroll.VerticalNormalizedPosition = 1 - offset / 3_999_800;
+            Step();
+            var first = (int)(Content.AnchoredPosition.Y / 40);
+            Assert.Equal(Cells(first, Content.AnchoredPosition.Y % 40 == 0 ? 5 : 6), Shown);
+        }
+
+        _scroll.VerticalNormalizedPosition = 0;
+        Step();
+        Assert.Equal(Cells(99_995, 5), Shown);
+        Assert.True(Content.ChildCount <= 6, $"Made {Content.ChildCount} views.");
+        Assert.Equal(Content.ChildCount, _made);
+    }
+
+    private static string[] Cells(int first, int count) =>
+        [.. Enumerable.Range(first, Math.Min(count, 100_000 - first)).Select(row => $"Cell {row}").Order()];
+
     private static QuorvScrollerCellView Template()
     {
         var node = new Scenode("template");

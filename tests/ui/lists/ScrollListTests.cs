@@ -70,6 +70,29 @@ public class ScrollListTests : ScrollListTest
     }
 
     [Fact]
+    public void A_list_of_100000_rows_keeps_only_its_lines_in_view_alive_from_the_top_to_the_bottom()
+    {
+        Scroller.Init(100_000);
+        Step(12);
+        Scroll.Inertia = false;
+
+        // Five lines a step: every item is recycled each time, and the lines from the first in view are served at once.
+        for (var position = 1f; position > 0; position -= 1e-4f)
+        {
+            Scroll.VerticalNormalizedPosition = position;
+            Step();
+            var line = (int)(Content.AnchoredPosition.Y / 50);
+            Assert.Equal(Range(line * 2, Math.Min(12, 100_000 - line * 2)), Live);
+        }
+
+        Scroll.VerticalNormalizedPosition = 0;
+        Step();
+        Assert.Equal(Range(99_990, 10), Live);
+        Assert.Equal(12, Made);
+        AssertPlaced();
+    }
+
+    [Fact]
     public void Resetting_scrolls_back_to_the_top_and_hands_every_item_its_index_anew()
     {
         Scroller.Init(1000);

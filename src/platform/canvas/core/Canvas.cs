@@ -10,6 +10,8 @@ public sealed class Canvas : ScenoBehaviour
 {
     private static readonly List<Canvas> Running = [];
 
+    private float _scaleFactor = 1;
+
     public CanvasRenderMode RenderMode;
 
     /// <summary>The camera of a screen-space camera canvas, and the camera that events on a world canvas come from.</summary>
@@ -29,8 +31,21 @@ public sealed class Canvas : ScenoBehaviour
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
-    /// <summary>World units to one unit of the canvas, as its scaler set it.</summary>
-    public float ScaleFactor { get; set; } = 1;
+    /// <summary>
+    /// World units to one unit of the canvas, as the scaler of its root set it: a nested canvas reads the factor of the
+    /// outermost one, so that its texts are drawn at the size they are shown at. Setting it has the texts that it
+    /// changes build their glyphs again, before the frame's layout, since their sizes change with them.
+    /// </summary>
+    public float ScaleFactor
+    {
+        get => CanvasTree.Outer(this) is { } outer ? CanvasTree.Topmost(outer)._scaleFactor : _scaleFactor;
+        set
+        {
+            if (_scaleFactor == value) return;
+            _scaleFactor = value;
+            TextTracker.FollowScales();
+        }
+    }
 
     /// <summary>The nearest running canvas at or above this one that is drawn on its own.</summary>
     public Canvas RootCanvas

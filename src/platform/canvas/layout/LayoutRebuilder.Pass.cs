@@ -16,7 +16,13 @@ public static partial class LayoutRebuilder
     private static readonly HashSet<RectTransform> LaidOut = [];
     private static int s_nesting;
 
-    static LayoutRebuilder() => FramePhases.Add(FramePhase.UILayout, RebuildMarked);
+    // Canvases are fitted to the screen first: one that neither a scaler nor the event system placed earlier in the
+    // frame would otherwise be resized only when drawn, and its layouts would show the old size for a frame.
+    static LayoutRebuilder() => FramePhases.Add(FramePhase.UILayout, static () =>
+    {
+        CanvasPlacement.PlaceAll();
+        RebuildMarked();
+    });
 
     /// <summary>Rebuilds every marked layout now; the frame does this after the late updates.</summary>
     public static void RebuildMarked()

@@ -60,7 +60,7 @@ public class Text : Graphic, ILayoutElement
 
     public override Picture? MainTexture => ActiveFont.Texture;
 
-    /// <summary>Pixels to one unit: the scale factor of its canvas.</summary>
+    /// <summary>Pixels to one unit: the scale factor of its canvas, which a nested one takes from its root.</summary>
     public float PixelsPerUnit => Canvas is { } canvas && canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1;
 
     /// <summary>What built the mesh last; its vertices are in pixels.</summary>
@@ -117,10 +117,17 @@ public class Text : Graphic, ILayoutElement
     /// </summary>
     protected bool DisableFontTextureRebuiltCallback { get; set; }
 
-    /// <summary>Has the mesh built again if the scale factor of the canvas changed since it was built.</summary>
+    /// <summary>
+    /// Has the mesh built again if the scale factor of the canvas changed since it was built or last followed, and the
+    /// layout too: the widths of glyphs are rounded to whole pixels, so the text's preferred size in units changes.
+    /// </summary>
     internal void FollowScale()
     {
-        if (_builtScale != PixelsPerUnit) SetVerticesDirty();
+        var scale = PixelsPerUnit;
+        if (_builtScale == scale) return;
+
+        _builtScale = scale;
+        MarkDirty();
     }
 
     /// <summary>The glyphs of its font moved in their texture, or the font is gone.</summary>
@@ -178,11 +185,12 @@ public class Text : Graphic, ILayoutElement
 
     /// <summary>
     /// In units: what moves the text of an overlay so that the point of its rectangle that it is aligned to, and
-    /// with it every glyph, falls on a whole pixel of the screen. Zero elsewhere.
+    /// with it every glyph, falls on a whole pixel of the screen. Zero elsewhere, also in a nested canvas of another
+    /// kind of canvas, whose world is not the screen.
     /// </summary>
     protected Vector2 RoundingOffset()
     {
-        if (Canvas?.RootCanvas is not { RenderMode: CanvasRenderMode.ScreenSpaceOverlay }) return Vector2.Zero;
+        if (Canvas is not { } canvas || !IsOnScreenInPixels(CanvasTree.Topmost(canvas))) return Vector2.Zero;
 
         var along = new Vector2((int)Alignment % 3 / 2f, 1 - (int)Alignment / 3 / 2f);
         var point = Transform.PointToWorld(new Vector3(RectTransform.Rect.PointAt(along), 0));
@@ -190,6 +198,10 @@ public class Text : Graphic, ILayoutElement
         if (scale.X == 0 || scale.Y == 0) return Vector2.Zero;
         return new Vector2((MathF.Round(point.X) - point.X) / scale.X, (MathF.Round(point.Y) - point.Y) / scale.Y);
     }
+
+    /// <summary>An overlay, or a camera canvas whose camera does not run, which is placed as one.</summary>
+    private static bool IsOnScreenInPixels(Canvas top) => top.RenderMode == CanvasRenderMode.ScreenSpaceOverlay
+        || top is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: not { IsRunning: true } };
 
     private void Change<T>(ref T field, T value)
     {

@@ -1,8 +1,9 @@
 namespace Vistu.UI;
 
 /// <summary>
-/// The running texts of each font, which build their meshes again when the font's texture grows, and, in the layout
-/// phase of each frame, when the scale factor of their canvas changed: their glyphs are drawn at that scale.
+/// The running texts of each font, which build their meshes again when the font's texture grows, and when the scale
+/// factor of their canvas changed: their glyphs are drawn at that scale. That is looked at when a canvas's factor is
+/// set, and again in the layout phase of each frame for texts that moved to a canvas of another factor.
 /// </summary>
 internal static class TextTracker
 {
@@ -33,7 +34,8 @@ internal static class TextTracker
         foreach (var text in texts) text.FontTextureChanged();
     }
 
-    private static void FollowScales()
+    /// <summary>Has every running text whose canvas changed its scale factor build its mesh and layout again.</summary>
+    public static void FollowScales()
     {
         foreach (var texts in ByFont.Values)
         {

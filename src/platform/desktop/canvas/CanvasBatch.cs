@@ -7,7 +7,8 @@ namespace Vistu.Desktop;
 /// <summary>
 /// What one canvas that is drawn on its own holds in graphics memory: the meshes of its graphics in hierarchy order,
 /// in one buffer, cut into one draw for each run of graphics that share a material, a texture, a clip and a stencil.
-/// The buffers are built again only when the gathered graphics differ from those of the last build.
+/// The buffers are built again only when the gathered graphics differ from those of the last build, or the canvas moved
+/// against the pixels of the picture, onto which its texts are put.
 /// </summary>
 internal sealed class CanvasBatch(GL gl) : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
     private readonly List<SubMesh> _parts = [];
     private readonly List<PropertyBlock> _blocks = [];
     private List<CanvasEntry> _gathered = [], _built = [];
-    private Matrix4x4 _worldToCanvas;
+    private PixelGrid _grid;
     private bool _hasMasks;
 
     /// <summary>How many times the buffers were built.</summary>
@@ -33,13 +34,14 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
 
     public void Update(Canvas canvas)
     {
-        _worldToCanvas = canvas.Transform.WorldToLocal;
         _gathered.Clear();
         var alpha = canvas.Transform.Parent is { } above ? CanvasGroup.AlphaOf(above.Node) : 1;
-        Gather(canvas.Transform, alpha, Unclipped, depth: 0, isCanvas: true);
-        if (CollectionsMarshal.AsSpan(_gathered).SequenceEqual(CollectionsMarshal.AsSpan(_built))) return;
+        Gather(canvas.Transform, Matrix4x4.Identity, alpha, Unclipped, depth: 0, isCanvas: true);
+        var grid = PixelGrid.Of(canvas);
+        var isSame = CollectionsMarshal.AsSpan(_gathered).SequenceEqual(CollectionsMarshal.AsSpan(_built));
+        if (isSame && grid.IsCloseTo(_grid)) return;
 
-        (_gathered, _built) = (_built, _gathered);
+        (_gathered, _built, _grid) = (_built, _gathered, grid);
         Build();
     }
 
@@ -79,7 +81,11 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
     private static Vector4 Intersect(Vector4 a, Vector4 b) =>
         new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Min(a.Z, b.Z), MathF.Min(a.W, b.W));
 
-    private void Gather(Transform at, float alpha, Vector4 clip, int depth, bool isCanvas)
+    /// <summary>
+    /// Of each object, the matrix into the canvas is made from the local poses below the canvas, not through the world:
+    /// so a canvas that its camera carries around gathers the same matrices from frame to frame, to the last bit.
+    /// </summary>
+    private void Gather(Transform at, in Matrix4x4 toCanvas, float alpha, Vector4 clip, int depth, bool isCanvas)
     {
         var node = at.Node;
         if (!node.IsActive) return;
@@ -88,40 +94,51 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
         if (node.GetComponent<CanvasGroup>() is { IsRunning: true } group)
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
         if (node.GetComponent<RectMask2D>() is { IsRunning: true } rectMask)
-            clip = Intersect(clip, BoundsOf(rectMask.RectTransform));
+            clip = Intersect(clip, BoundsOf(rectMask.RectTransform.Rect, toCanvas));
         var graphic = node.GetComponent<Graphic>() is { IsRunning: true } running ? running : null;
         var mask = graphic is not null && node.GetComponent<Mask>() is { IsRunning: true } own ? own : null;
 
         if (graphic is not null)
         {
             var role = mask is null ? EntryRole.Shown : EntryRole.OpensMask;
-            Add(graphic, alpha, clip, depth, role, isSeen: mask?.ShowMaskGraphic ?? true);
+            Add(graphic, toCanvas, alpha, clip, depth, role, isSeen: mask?.ShowMaskGraphic ?? true);
         }
 
         var inner = mask is null ? depth : depth + 1;
-        for (var i = 0; i < at.ChildCount; i++) Gather(at.GetChild(i), alpha, clip, inner, isCanvas: false);
-        if (mask is not null) Add(graphic!, alpha, clip, inner, EntryRole.ClosesMask, isSeen: false);
+        for (var i = 0; i < at.ChildCount; i++)
+        {
+            var child = at.GetChild(i);
+            Gather(child, LocalPose(child) * toCanvas, alpha, clip, inner, isCanvas: false);
+        }
+
+        if (mask is not null) Add(graphic!, toCanvas, alpha, clip, inner, EntryRole.ClosesMask, isSeen: false);
     }
 
-    private void Add(Graphic graphic, float alpha, Vector4 clip, int depth, EntryRole role, bool isSeen)
+    private static Matrix4x4 LocalPose(Transform transform)
+    {
+        var pose = Matrix4x4.CreateScale(transform.LocalScale) * Matrix4x4.CreateFromQuaternion(transform.LocalRotation);
+        pose.Translation = transform.LocalPosition;
+        return pose;
+    }
+
+    private void Add(
+        Graphic graphic, in Matrix4x4 toCanvas, float alpha, Vector4 clip, int depth, EntryRole role, bool isSeen)
     {
         // Read before the version: an image notices here that its sprite's atlas arrived, and marks itself.
         var texture = graphic.MainTexture;
         var material = EngineObject.Exists(graphic.Material) ? graphic.Material : null;
-        var toCanvas = graphic.Transform.LocalToWorld * _worldToCanvas;
         _gathered.Add(new CanvasEntry(
             graphic, graphic.Version, toCanvas, alpha, clip, depth, role, texture, material, isSeen));
     }
 
     /// <summary>The upright bounds of the rectangle's corners in the canvas's space.</summary>
-    private Vector4 BoundsOf(RectTransform rect)
+    private static Vector4 BoundsOf(Rect rect, in Matrix4x4 toCanvas)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
+        ReadOnlySpan<Vector2> corners = [rect.Min, new(rect.Max.X, rect.Y), rect.Max, new(rect.X, rect.Max.Y)];
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in corners)
         {
-            var point = Vector3.Transform(corner, _worldToCanvas).XY;
+            var point = Vector3.Transform(new Vector3(corner, 0), toCanvas).XY;
             (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
         }
 
@@ -138,7 +155,8 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
         foreach (var entry in _built)
         {
             var start = _vertices.IndexCount;
-            if (!_vertices.Add(MeshOf(entry.Graphic), entry.ToCanvas, entry.Alpha)) continue;
+            var mesh = MeshOf(entry.Graphic);
+            if (!_vertices.Add(mesh, OnPixels(entry, mesh), entry.Alpha)) continue;
 
             var count = _vertices.IndexCount - start;
             _hasMasks |= entry.Role != EntryRole.Shown;
@@ -153,6 +171,18 @@ internal sealed class CanvasBatch(GL gl) : IDisposable
         }
 
         _buffers.Upload(_vertices, CollectionsMarshal.AsSpan(_parts));
+    }
+
+    /// <summary>
+    /// Where a text's mesh goes in the canvas: moved so that its first vertex lies on a whole pixel. Every glyph of a
+    /// text stands a whole number of pixels from the others, so all of them then do.
+    /// </summary>
+    private Matrix4x4 OnPixels(in CanvasEntry entry, UIMesh mesh)
+    {
+        if (entry.Graphic is not Text || mesh.VertexCount == 0) return entry.ToCanvas;
+
+        var first = Vector3.Transform(mesh.Vertices[0].Position, entry.ToCanvas);
+        return entry.ToCanvas * Matrix4x4.CreateTranslation(_grid.ToWholePixel(first));
     }
 
     /// <summary>An empty mesh for a graphic that fails to build one, which is logged.</summary>
