@@ -22,15 +22,15 @@ public partial class EmojiText
     {
         if (EmojiIndex is null) LoadEmojiTable();
 
-        // Lays the text out and draws it plainly, which is what a text that must snap to whole pixels shows.
+        // Lays the text out and draws it plainly, which is all that a text without emoji needs.
         base.PopulateMesh(mesh);
         _emoji.Clear();
         _emojiQuads.Clear();
-        if (SupportRichText && RoundingOffset() == Vector2.Zero) FindEmoji();
+        if (SupportRichText) FindEmoji();
         if (_emoji.Count > 0)
         {
             mesh.Clear();
-            DrawWithEmoji(mesh, CachedTextGenerator.Verts);
+            DrawWithEmoji(mesh, CachedTextGenerator.Verts, new Vector3(RoundingOffset(), 0));
         }
 
         PlaceLinks(mesh);
@@ -47,7 +47,8 @@ public partial class EmojiText
     }
 
     /// <summary>Each emoji takes the place of its markup, and what follows on its line closes up behind it.</summary>
-    private void DrawWithEmoji(UIMesh mesh, ReadOnlySpan<UIVertex> verts)
+    /// <param name="offset">In units: what puts the text on whole pixels, for the emoji as for the glyphs.</param>
+    private void DrawWithEmoji(UIMesh mesh, ReadOnlySpan<UIVertex> verts, Vector3 offset)
     {
         var unitsPerPixel = 1 / PixelsPerUnit;
         var line = new LineShift(verts[3].Position.Y);
@@ -56,7 +57,7 @@ public partial class EmojiText
         {
             if (i % 4 == 0 && _emoji.TryGetValue(i / 4, out var emoji))
             {
-                DrawEmoji(mesh, verts, i, emoji, ref line, unitsPerPixel);
+                DrawEmoji(mesh, verts, i, emoji, ref line, unitsPerPixel, offset);
                 i += 4 * emoji.len;
                 continue;
             }
@@ -64,14 +65,20 @@ public partial class EmojiText
             var corner = i % 4;
             if (corner == 0) line.Follow(verts[i], verts[i + 3]);
             var position = verts[i].Position - new Vector3(line.Shift, 0, 0);
-            m_TempVerts[corner] = verts[i] with { Position = position * unitsPerPixel };
+            m_TempVerts[corner] = verts[i] with { Position = position * unitsPerPixel + offset };
             if (corner == 3) AddGlyph(mesh, m_TempVerts);
             i++;
         }
     }
 
     private void DrawEmoji(
-        UIMesh mesh, ReadOnlySpan<UIVertex> verts, int i, EmojiInfo emoji, ref LineShift line, float unitsPerPixel)
+        UIMesh mesh,
+        ReadOnlySpan<UIVertex> verts,
+        int i,
+        EmojiInfo emoji,
+        ref LineShift line,
+        float unitsPerPixel,
+        Vector3 offset)
     {
         // The bracket's quad, made square on its left edge at the height of the line's glyphs.
         Span<Vector3> corners = [verts[i + 3].Position, verts[i + 2].Position, verts[i + 1].Position, verts[i].Position];
@@ -95,7 +102,7 @@ public partial class EmojiText
         var first = mesh.VertexCount;
         for (var corner = 0; corner < 4; corner++)
         {
-            var position = (corners[corner] - new Vector3(quadShift, 0, 0)) * unitsPerPixel;
+            var position = (corners[corner] - new Vector3(quadShift, 0, 0)) * unitsPerPixel + offset;
             var glyph = verts[i + 3 - corner];
 
             // The glyph's own quad stays in the mesh, unseen, so that vertex indices after it still count quads.

@@ -104,21 +104,30 @@ public class EmojiTextTests : EventTest
     }
 
     [Fact]
-    public void Markup_stays_text_without_rich_text_or_off_whole_pixels_and_links_still_work()
+    public void Markup_stays_text_without_rich_text_and_links_still_work()
     {
         var plain = Shown("[smile]<a href=p>p</a>");
         plain.SupportRichText = false;
-        var offPixels = Shown("[smile]<a href=q>q</a>", y: 0.5f);
 
-        foreach (var text in (EmojiText[])[plain, offPixels])
-        {
-            Assert.Equal(4 * 8, text.Mesh.VertexCount);
-            Assert.Equal(0, text.EmojiQuads.Length);
-            Assert.Equal((28, 31), (text.HrefInfos[0].startIndex, text.HrefInfos[0].endIndex));
-            TapOn(text, text.HrefInfos[0]);
-        }
+        Assert.Equal(4 * 8, plain.Mesh.VertexCount);
+        Assert.Equal(0, plain.EmojiQuads.Length);
+        Assert.Equal((28, 31), (plain.HrefInfos[0].startIndex, plain.HrefInfos[0].endIndex));
+        TapOn(plain, plain.HrefInfos[0]);
+        Assert.Equal(["p"], _clicked);
+    }
 
-        Assert.Equal(["p", "q"], _clicked);
+    [Fact]
+    public void A_text_off_whole_pixels_still_shows_its_emoji_moved_with_its_glyphs_onto_them()
+    {
+        var onPixels = Shown("[smile]<a href=q>q</a>");
+        var offPixels = Shown("[smile]<a href=q>q</a>", y: 200.5f);
+
+        Assert.Equal(4, offPixels.EmojiQuads.Length);
+        var moved = offPixels.Mesh.Vertices.ToArray().Zip(onPixels.Mesh.Vertices.ToArray(), (off, on) => off.Position - on.Position);
+        Assert.All(moved, shift => Near.Equal(new Vector3(0, -0.5f, 0), shift));
+        Near.Equal(onPixels.EmojiQuads[0].Position + new Vector3(0, -0.5f, 0), offPixels.EmojiQuads[0].Position);
+        TapOn(offPixels, offPixels.HrefInfos[0]);
+        Assert.Equal(["q"], _clicked);
     }
 
     [Fact]
