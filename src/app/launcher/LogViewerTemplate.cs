@@ -23,14 +23,13 @@ public static class LogViewerTemplate
     public static Template Build() => Template.Build(Name, () =>
     {
         var root = Canvas(Name, sortingOrder: 1000);
-        var links = root.Node.AddComponent<ScrollViewLinks>();
         root.Node.AddComponent<EventSystem>();
 
         var window = Filling(root, "Window");
         window.Node.IsActive = false;
         Fill(window, "#0b0f16ee");
         AddButtons(window);
-        AddScrollView(window, links);
+        AddScrollView(window);
 
         root.Node.AddComponent<LMDefaultDebugPanel>();
         root.Node.AddComponent<LMDebugFinger>().customFinger = DebugShape.Create();
@@ -55,7 +54,7 @@ public static class LogViewerTemplate
         }
     }
 
-    private static void AddScrollView(RectTransform window, ScrollViewLinks links)
+    private static void AddScrollView(RectTransform window)
     {
         var view = Box(window, "Scroll", Vector2.Zero, Vector2.One, new(16, 16), new(-16, -88));
         Fill(view, "#141b26");
@@ -72,6 +71,7 @@ public static class LogViewerTemplate
         line.HorizontalOverflow = HorizontalWrapMode.Wrap;
         line.Node.IsActive = false;
 
-        (links.scroll, links.content, links.viewport) = (scroll, content, view);
+        (scroll.Content, scroll.Viewport) = (content, view);
+        (scroll.Horizontal, scroll.Movement) = (false, ScrollRect.MovementType.Clamped);
     }
 }

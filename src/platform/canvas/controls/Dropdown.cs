@@ -12,14 +12,17 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     private int _value;
 
     /// <summary>One choice: a text, an image, or both.</summary>
+    [Stored]
     public sealed class OptionData
     {
         public OptionData() { }
 
         public OptionData(string? text, Sprite? image = null) => (Text, Image) = (text, image);
 
+        [Stored]
         public string? Text { get; set; }
 
+        [Stored]
         public Sprite? Image { get; set; }
     }
 
@@ -34,24 +37,31 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     public DropdownEvent OnValueChanged { get; set; } = new();
 
     /// <summary>Shows the text of the chosen option.</summary>
+    [Stored]
     public Text? CaptionText { get; set { field = value; RefreshShownValue(); } }
 
     /// <summary>Shows the image of the chosen option, and is hidden when it has none.</summary>
+    [Stored]
     public Image? CaptionImage { get; set { field = value; RefreshShownValue(); } }
 
     /// <summary>The inactive object that each list is copied from.</summary>
+    [Stored]
     public RectTransform? Template { get; set; }
 
     /// <summary>The item's text inside the template.</summary>
+    [Stored]
     public Text? ItemText { get; set; }
 
     /// <summary>The item's image inside the template.</summary>
+    [Stored]
     public Image? ItemImage { get; set; }
 
     /// <summary>The choices, in order. After changing it in place, <see cref="RefreshShownValue"/> shows it.</summary>
+    [Stored]
     public List<OptionData> Options { get; set { field = value ?? []; SetValue(_value, notify: true); } } = [];
 
     /// <summary>The index of the chosen option, within the options; 0 while there are none.</summary>
+    [Stored]
     public int Value { get => _value; set => SetValue(value, notify: true); }
 
     /// <summary>Whether its list is shown.</summary>

@@ -27,6 +27,7 @@ public partial class InputField
     public enum CharacterValidation { None, Integer, Decimal, Alphanumeric, EmailAddress }
 
     /// <summary>Setting one of the three rules on its own makes it <see cref="ContentType.Custom"/>.</summary>
+    [Stored]
     public ContentType ContentKind
     {
         get;
@@ -38,10 +39,13 @@ public partial class InputField
         }
     }
 
+    [Stored]
     public LineType LineKind { get => _lineType; set => Customise(() => _lineType = value); }
 
+    [Stored]
     public InputType InputKind { get => _inputType; set => Customise(() => _inputType = value); }
 
+    [Stored]
     public CharacterValidation Validation { get => _validation; set => Customise(() => _validation = value); }
 
     /// <summary>Numbers and addresses are one line; the others keep the line type they had.</summary>

@@ -37,6 +37,7 @@ public partial class InputField : Selectable, IPointerClickHandler, ISubmitHandl
     public OnValidateInput? ValidateInput { get; set; }
 
     /// <summary>What shows the content. Rich text is switched off on it: its characters must be the content's.</summary>
+    [Stored]
     public Text? TextComponent
     {
         get;
@@ -51,11 +52,14 @@ public partial class InputField : Selectable, IPointerClickHandler, ISubmitHandl
     }
 
     /// <summary>Shown instead of the text component while the content is empty.</summary>
+    [Stored]
     public Graphic? Placeholder { get; set { field = value; Refresh(); } }
 
+    [Stored]
     public string Content { get => _content; set => SetContent(value, notify: true); }
 
     /// <summary>The most characters it holds; 0 for no limit.</summary>
+    [Stored]
     public int CharacterLimit
     {
         get;
@@ -67,16 +71,21 @@ public partial class InputField : Selectable, IPointerClickHandler, ISubmitHandl
     }
 
     /// <summary>Shown in place of each character of a password.</summary>
+    [Stored]
     public char AsteriskChar { get; set { field = value; Refresh(); } } = '*';
 
     /// <summary>Full blinks a second; 0 keeps the caret lit.</summary>
+    [Stored]
     public float CaretBlinkRate { get; set => field = Math.Max(0, value); } = 0.85f;
 
     /// <summary>In units of the canvas.</summary>
+    [Stored]
     public float CaretWidth { get; set { field = Math.Max(0, value); RedrawCaret(); } } = 1;
 
+    [Stored]
     public Color CaretColor { get; set { field = value; RedrawCaret(); } } = new(0.2f, 0.2f, 0.2f);
 
+    [Stored]
     public Color SelectionColor { get; set { field = value; RedrawCaret(); } } = new(0.66f, 0.81f, 1, 0.75f);
 
     public bool IsFocused { get; private set; }

@@ -17,14 +17,19 @@ public struct Navigation
         Explicit,
     }
 
+    [Stored]
     public Mode NavigationMode { get; set; } = Mode.Automatic;
 
+    [Stored]
     public Selectable? SelectOnUp { get; set; }
 
+    [Stored]
     public Selectable? SelectOnDown { get; set; }
 
+    [Stored]
     public Selectable? SelectOnLeft { get; set; }
 
+    [Stored]
     public Selectable? SelectOnRight { get; set; }
 
     public static Navigation DefaultNavigation => new();

@@ -18,6 +18,7 @@ public partial class ScrollRect
     }
 
     /// <summary>Follows the horizontal position, and moves the content when dragged.</summary>
+    [Stored]
     public Scrollbar? HorizontalScrollbar
     {
         get;
@@ -29,6 +30,7 @@ public partial class ScrollRect
         }
     }
 
+    [Stored]
     public Scrollbar? VerticalScrollbar
     {
         get;
@@ -40,13 +42,17 @@ public partial class ScrollRect
         }
     }
 
+    [Stored]
     public ScrollbarVisibility HorizontalScrollbarVisibility { get; set; }
 
+    [Stored]
     public ScrollbarVisibility VerticalScrollbarVisibility { get; set; }
 
     /// <summary>Between the viewport and the horizontal bar, in units of the scroll view, when the viewport expands.</summary>
+    [Stored]
     public float HorizontalScrollbarSpacing { get; set; }
 
+    [Stored]
     public float VerticalScrollbarSpacing { get; set; }
 
     private void SetHorizontalFromBar(float value) => SetNormalizedPosition(value, 0);

@@ -37,27 +37,36 @@ public partial class ScrollRect : ScenoBehaviour, IInitializePotentialDragHandle
     public ScrollRectEvent OnValueChanged { get; set; } = new();
 
     /// <summary>What moves; a child of the viewport.</summary>
+    [Stored]
     public RectTransform? Content { get; set; }
 
     /// <summary>The window onto the content; its own rectangle when there is none.</summary>
+    [Stored]
     public RectTransform? Viewport { get; set; }
 
+    [Stored]
     public bool Horizontal { get; set; } = true;
 
+    [Stored]
     public bool Vertical { get; set; } = true;
 
+    [Stored]
     public MovementType Movement { get; set; } = MovementType.Elastic;
 
     /// <summary>About the seconds the content takes to spring back to its edge.</summary>
+    [Stored]
     public float Elasticity { get; set; } = 0.1f;
 
     /// <summary>Whether the content glides on after a drag.</summary>
+    [Stored]
     public bool Inertia { get; set; } = true;
 
     /// <summary>The fraction of its speed that gliding content keeps after a second; 0 stops it at once.</summary>
+    [Stored]
     public float DecelerationRate { get; set => field = Maths.Clamp01(float.IsFinite(value) ? value : 0); } = 0.135f;
 
     /// <summary>Units of the content moved by one notch of the wheel.</summary>
+    [Stored]
     public float ScrollSensitivity { get; set; } = 1;
 
     /// <summary>In units of the content a second.</summary>

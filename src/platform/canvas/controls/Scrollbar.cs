@@ -20,17 +20,22 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Raised with the new value whenever it changes, but by <see cref="SetValueWithoutNotify"/>.</summary>
     public ScrollEvent OnValueChanged { get; set; } = new();
 
+    [Stored]
     public RectTransform? HandleRect { get; set => Refit(field = value); }
 
+    [Stored]
     public Direction SlideDirection { get; set => Refit(field = value); }
 
     /// <summary>From 0 to 1, snapped to the steps when there are any.</summary>
+    [Stored]
     public float Value { get => _value; set => Set(value, notify: true); }
 
     /// <summary>The handle's length as a fraction of its parent's, from 0 to 1.</summary>
+    [Stored]
     public float Size { get; set => Refit(field = Maths.Clamp01(float.IsFinite(value) ? value : 0)); } = 0.2f;
 
     /// <summary>How many values it stops at, both ends included; 0 or 1 for any value.</summary>
+    [Stored]
     public int NumberOfSteps { get; set => Refit(field = Math.Max(0, value)); }
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);

@@ -25,20 +25,26 @@ public partial class Selectable : ScenoBehaviour, IPointerEnterHandler, IPointer
     public static IReadOnlyList<Selectable> AllSelectables => Running;
 
     /// <summary>Whether it answers; a canvas group above may still forbid it.</summary>
+    [Stored]
     public bool Interactable { get; set; } = true;
 
+    [Stored]
     public Transition TransitionType { get; set => Restyle(() => field = value); } = Transition.ColorTint;
 
+    [Stored]
     public ColorBlock Colors { get; set => Restyle(() => field = value); } = ColorBlock.DefaultColorBlock;
 
+    [Stored]
     public SpriteState SpriteState { get; set => Restyle(() => field = value); }
 
+    [Stored]
     public Navigation Navigation { get; set; } = Navigation.DefaultNavigation;
 
     /// <summary>
     /// What shows the state. A tint multiplies the colour the graphic had when it became the target, and a sprite
     /// replaces the sprite it had then, so that the normal state gives both back.
     /// </summary>
+    [Stored]
     public Graphic? TargetGraphic
     {
         get;

@@ -21,19 +21,26 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     /// <summary>Raised with the new value whenever it changes, but by <see cref="SetValueWithoutNotify"/>.</summary>
     public SliderEvent OnValueChanged { get; set; } = new();
 
+    [Stored]
     public RectTransform? FillRect { get; set => Refit(field = value); }
 
+    [Stored]
     public RectTransform? HandleRect { get; set => Refit(field = value); }
 
+    [Stored]
     public Direction SlideDirection { get; set => Refit(field = value); }
 
+    [Stored]
     public float MinValue { get; set => Refit(field = Finite(value)); }
 
+    [Stored]
     public float MaxValue { get; set => Refit(field = Finite(value)); } = 1;
 
     /// <summary>Whether the value is rounded to whole numbers.</summary>
+    [Stored]
     public bool WholeNumbers { get; set => Refit(field = value); }
 
+    [Stored]
     public float Value { get => _value; set => Set(value, notify: true); }
 
     /// <summary>The value as a fraction of the way from the minimum to the maximum.</summary>

@@ -28,6 +28,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     /// <summary>Raised with the new state whenever it changes, but by <see cref="SetIsOnWithoutNotify"/>.</summary>
     public ToggleEvent OnValueChanged { get; set; } = new();
 
+    [Stored]
     public ToggleTransition CheckTransition
     {
         get;
@@ -39,6 +40,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     } = ToggleTransition.Fade;
 
     /// <summary>What shows that it is on.</summary>
+    [Stored]
     public Graphic? Graphic
     {
         get;
@@ -50,6 +52,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         }
     }
 
+    [Stored]
     public ToggleGroup? Group
     {
         get;
@@ -62,6 +65,7 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         }
     }
 
+    [Stored]
     public bool IsOn { get => _isOn; set => Set(value, notify: true); }
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);

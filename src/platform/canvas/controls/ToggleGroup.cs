@@ -6,6 +6,7 @@ public sealed class ToggleGroup : ScenoBehaviour
     private readonly List<Toggle> _toggles = [];
 
     /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
+    [Stored]
     public bool AllowSwitchOff { get; set; }
 
     public bool AnyTogglesOn() => _toggles.Exists(toggle => toggle.IsOn);
