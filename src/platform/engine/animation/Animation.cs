@@ -2,7 +2,8 @@ namespace Vistu;
 
 /// <summary>
 /// Plays clips on the transforms below its object, one at a time or fading from one to another. Each clip is a state
-/// under its name; the default clip is among them.
+/// under its name; the default clip is among them. The states are made from the clips when they are first needed, and
+/// later ones come only through <see cref="AddClip"/>.
 /// </summary>
 public sealed class Animation : ScenoBehaviour, IAnimated
 {
