@@ -43,7 +43,7 @@ public class LuaBehaviourExTests : ScriptHostTest
     {
         Run("component:SetLuaSelf(listener())");
         var other = new Scenode("other");
-        object[] samples = [other, other.Transform, 2, 2f, ((EngineObject)other, (EngineObject)other)];
+        object[] samples = [other, other.Transform, 2, 2f, ((EngineObject)other, (EngineObject)other), new AnimationEvent()];
 
         // The immediate-mode pass is not among the callbacks that a script table can have.
         foreach (var field in typeof(Callbacks).GetFields(BindingFlags.Public | BindingFlags.Static))
@@ -53,7 +53,7 @@ public class LuaBehaviourExTests : ScriptHostTest
             var arguments = field.FieldType.GenericTypeArguments.Select(type => samples.First(type.IsInstanceOfType));
             field.FieldType.GetMethod("Raise")!.Invoke(field.GetValue(null), [Node, .. arguments]);
 
-            var tail = arguments.Any() ? " (2|other.*)" : "";
+            var tail = arguments.Any() ? " (2|other.*|Vistu.AnimationEvent)" : "";
             Assert.Matches($"^self {field.Name}{tail}$", Assert.Single(TakeNotes()));
         }
     }

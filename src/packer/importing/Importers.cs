@@ -13,6 +13,7 @@ internal static class Importers
         [".material"] = Json<Material>(),
         [".cubemap"] = Json<CubeMap>(),
         [".volume"] = Json<VolumeProfile>(),
+        [".animator"] = Json<AnimatorController>(),
         [".glb"] = ModelImporter.Import,
         [".gltf"] = ModelImporter.Import,
         [".bin"] = _ => [], // The buffer of a ".gltf" file, which is read with it.

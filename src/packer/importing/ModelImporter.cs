@@ -5,8 +5,8 @@ using Gltf = SharpGLTF.Schema2;
 namespace Lumarest.Packer;
 
 /// <summary>
-/// Turns a glTF file into a template of its nodes, and its meshes, materials and textures into assets of their own,
-/// "FILE#NAME". glTF is right-handed, so z is negated throughout.
+/// Turns a glTF file into a template of its nodes, and its meshes, materials, textures and animations into assets of
+/// their own, "FILE#NAME". glTF is right-handed, so z is negated throughout.
 /// </summary>
 internal sealed partial class ModelImporter(SourceFile file)
 {
@@ -52,6 +52,7 @@ internal sealed partial class ModelImporter(SourceFile file)
         NameNodes(scene, _rootName);
 
         var root = new JsonObject { ["Name"] = _rootName, ["Children"] = DescribeChildren(scene) };
+        ConvertAnimations(model);
         var template = DocumentWriter.Write(json => root.WriteTo(json));
         return [new(file, file.Path, typeof(Template).FullName!, template), .. _parts];
     }

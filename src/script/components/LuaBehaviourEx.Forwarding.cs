@@ -86,6 +86,6 @@ public sealed partial class LuaBehaviourEx
 
     protected override void OnTriggerStay(Component other) => luaOnTriggerStay?.Invoke(luaSelf, other);
 
-    protected override void OnAnimationEvent(object animationEvent) =>
+    protected override void OnAnimationEvent(AnimationEvent animationEvent) =>
         luaOnAnimationEvent?.Invoke(luaSelf, animationEvent);
 }

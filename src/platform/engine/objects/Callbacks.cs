@@ -48,7 +48,7 @@ public static class Callbacks
 
     public static readonly Callback OnAnimatorMove = new(b => b.OnAnimatorMove());
     public static readonly Callback<int> OnAnimatorIK = new((b, x) => b.OnAnimatorIK(x));
-    public static readonly Callback<object> OnAnimationEvent = new((b, x) => b.OnAnimationEvent(x));
+    public static readonly Callback<AnimationEvent> OnAnimationEvent = new((b, x) => b.OnAnimationEvent(x));
 
     // The renderer raises these for every camera and many renderers a frame, and skips them while nobody listens.
     private static readonly Callback[] Counted = Start(

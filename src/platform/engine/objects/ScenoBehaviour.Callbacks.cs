@@ -117,5 +117,5 @@ public abstract partial class ScenoBehaviour
 
     protected internal virtual void OnAnimatorIK(int layer) { }
 
-    protected internal virtual void OnAnimationEvent(object animationEvent) { }
+    protected internal virtual void OnAnimationEvent(AnimationEvent animationEvent) { }
 }
