@@ -118,7 +118,8 @@ public sealed class NavMeshAgentTests : NavigationTest
         Assert.Equal(Vector3.Zero, agent.Velocity);
 
         Assert.False(agent.Warp(new Vector3(40, 0, 40)));
-        Assert.False(agent.IsOnNavMesh);
+        Near.Equal(new Vector3(3, 0, 3), agent.Transform.Position with { Y = 0 });
+        Assert.True(agent.IsOnNavMesh);
     }
 
     [Fact]
@@ -172,6 +173,39 @@ public sealed class NavMeshAgentTests : NavigationTest
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);
         Step(300);
         Assert.InRange(Vector3.Distance(agent.Transform.Position with { Y = 0 }, new Vector3(6, 0, -6)), 1.5f, 3);
+    }
+
+    [Fact]
+    public void An_agent_refuses_points_that_are_not_numbers_and_keeps_its_path_from_changes_to_what_it_hands_out()
+    {
+        Activate();
+        var agent = Agent(new Vector3(0, 0, -5));
+        agent.SetDestination(new Vector3(0, 0, 5));
+
+        agent.Path!.ClearCorners();
+        Assert.False(agent.Warp(new Vector3(float.NaN, 0, 0)));
+        agent.Move(new Vector3(float.PositiveInfinity, 0, 0));
+        Step(300);
+
+        Assert.False(NavMesh.SamplePosition(new Vector3(float.NaN, 0, 0), out _, 1, NavMesh.AllAreas));
+        Assert.False(agent.SetDestination(new Vector3(0, float.NaN, 0)));
+        Near.Equal(new Vector3(0, 0, 5), agent.Transform.Position with { Y = 0 });
+    }
+
+    [Fact]
+    public void Walking_agents_allocate_nothing_in_a_steady_frame()
+    {
+        Activate();
+        var agents = new[] { Agent(new Vector3(-5, 0, -3)), Agent(new Vector3(0, 0, -5)) };
+        agents[0].SetDestination(new Vector3(5, 0, -3));
+        agents[1].SetDestination(new Vector3(0, 0, 5));
+        Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(20);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(agents, agent => Assert.True(agent.HasPath));
     }
 
     [Fact]

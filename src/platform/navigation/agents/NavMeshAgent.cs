@@ -81,7 +81,8 @@ public sealed partial class NavMeshAgent : ScenoBehaviour
         return HasPath;
     }
 
-    public NavMeshPath? Path => HasPath ? _path : null;
+    /// <summary>A copy, so that changing it leaves the agent's own as it is.</summary>
+    public NavMeshPath? Path => HasPath ? _path.Copy() : null;
 
     public void ResetPath()
     {
@@ -93,21 +94,25 @@ public sealed partial class NavMeshAgent : ScenoBehaviour
     public void Move(Vector3 offset)
     {
         if (!Place()) return;
-        _polygon = NavMesh.Active!.Move(_polygon, NextPosition, NextPosition + offset, AreaMask, out var reached);
-        if (_polygon != 0) MoveTo(reached);
+        var polygon = NavMesh.Active!.Move(_polygon, NextPosition, NextPosition + offset, AreaMask, out var reached);
+        if (polygon == 0) return;
+        _polygon = polygon;
+        MoveTo(reached);
     }
 
-    /// <summary>Puts it at the point of the mesh nearest to the position, without a path; false off the mesh.</summary>
+    /// <summary>
+    /// Puts it at the point of the mesh nearest to the position, without a path; false, leaving it as it was, for a
+    /// position off the mesh.
+    /// </summary>
     public bool Warp(Vector3 newPosition)
     {
-        ResetPath();
-        Velocity = Vector3.Zero;
+        Place();
         if (NavMesh.Active is not { } mesh) return false;
+        var polygon = mesh.Nearest(newPosition, NavMesh.Reach(mesh.Data), AreaMask, out var point, out _);
+        if (polygon == 0) return false;
 
-        _polygon = mesh.Nearest(newPosition, NavMesh.Reach(mesh.Data), AreaMask, out var point, out _);
-        _meshVersion = NavMesh.Version;
-        if (_polygon == 0) return false;
-        NextPosition = point;
+        ResetPath();
+        (_polygon, Velocity, NextPosition) = (polygon, Vector3.Zero, point);
         Transform.Position = _placed = point;
         return true;
     }

@@ -21,6 +21,13 @@ public sealed class NavMeshPath
         }
     }
 
+    public NavMeshPath Copy()
+    {
+        var copy = new NavMeshPath { Status = Status };
+        copy.Points.AddRange(Points);
+        return copy;
+    }
+
     public void ClearCorners()
     {
         Points.Clear();

@@ -10,8 +10,9 @@ internal sealed unsafe class OpenNavMesh : IDisposable
 {
     public const int MaxCorners = 256;
 
-    // In world units.
+    // In world units; a move further than their product goes in longer slides.
     private const float MaxSlide = 0.25f;
+    private const int MaxSlides = 4096;
 
     private nint _handle;
 
@@ -31,6 +32,8 @@ internal sealed unsafe class OpenNavMesh : IDisposable
     /// <summary>The polygon nearest to the point within the box, or 0.</summary>
     public uint Nearest(Vector3 point, Vector3 halfSize, int areaMask, out Vector3 nearest, out int area)
     {
+        (nearest, area) = (point, 0);
+        if (!IsFinite(point) || !IsFinite(halfSize)) return 0;
         var (filter, found) = (Filter(areaMask), Vector3.Zero);
         var polygon = NativeNavigation.Nearest(Handle, &point, &halfSize, &filter, &found, out area);
         nearest = found;
@@ -61,9 +64,11 @@ internal sealed unsafe class OpenNavMesh : IDisposable
     {
         // The library looks for the point nearest the target among the polygons around the start, so a long move
         // would come out beyond a wall rather than stop at it: it goes in short slides.
+        reached = start;
+        if (!IsFinite(target)) return 0;
         var filter = Filter(areaMask);
         var (polygon, at) = (from, start);
-        var slides = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(start, target) / MaxSlide));
+        var slides = (int)Math.Clamp(MathF.Ceiling(Vector3.Distance(start, target) / MaxSlide), 1, MaxSlides);
         for (var slide = 1; slide <= slides && polygon != 0; slide++)
         {
             var (goal, result) = (Vector3.Lerp(start, target, (float)slide / slides) with { Y = at.Y }, at);
@@ -83,6 +88,8 @@ internal sealed unsafe class OpenNavMesh : IDisposable
     }
 
     private nint Handle => _handle != 0 ? _handle : throw new ObjectDisposedException(nameof(OpenNavMesh));
+
+    private static bool IsFinite(Vector3 value) => float.IsFinite(value.X + value.Y + value.Z);
 
     private static NativeFilter Filter(int areaMask)
     {
