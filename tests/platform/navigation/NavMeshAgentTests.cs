@@ -154,7 +154,7 @@ public sealed class NavMeshAgentTests : NavigationTest
         Assert.True(agent.SetDestination(new Vector3(5, 0, 5)));
 
         Surface.Enabled = false;
-        Step();
+        Step(2);
         Assert.False(agent.IsOnNavMesh);
         Assert.False(agent.HasPath);
     }
@@ -190,6 +190,32 @@ public sealed class NavMeshAgentTests : NavigationTest
         Assert.False(NavMesh.SamplePosition(new Vector3(float.NaN, 0, 0), out _, 1, NavMesh.AllAreas));
         Assert.False(agent.SetDestination(new Vector3(0, float.NaN, 0)));
         Near.Equal(new Vector3(0, 0, 5), agent.Transform.Position with { Y = 0 });
+    }
+
+    [Fact]
+    public void An_agent_whose_object_a_script_moves_stands_on_the_mesh_there_or_leaves_it()
+    {
+        Activate();
+        var agent = Agent(new Vector3(0, 0, -5));
+        agent.SetDestination(new Vector3(0, 0, 5));
+        Step();
+
+        // Beyond the pillar: it goes on from there, and does not slide back round.
+        agent.Transform.Position = new Vector3(0, 0.3f, 3);
+        Step();
+        Assert.InRange(agent.Transform.Position.Z, 3, 3.2f);
+        Assert.True(agent.RemainingDistance < 2.1f);
+
+        agent.Transform.Position = new Vector3(40, 0, 0);
+        Step();
+        Assert.Equal(new Vector3(40, 0, 0), agent.Transform.Position);
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.HasPath);
+
+        agent.Transform.Position = new Vector3(-3, 0.3f, -3);
+        Step();
+        Assert.True(agent.IsOnNavMesh);
+        Assert.InRange(agent.Transform.Position.Y, -0.1f, 0.2f);
     }
 
     [Fact]

@@ -7,8 +7,7 @@ public sealed partial class NavMeshAgent
 
     private void Step(float delta)
     {
-        if (!Place() || delta <= 0) return;
-        FollowTransform();
+        if (!Place() || delta <= 0 || !FollowTransform()) return;
 
         var wanted = HasPath && !IsStopped ? WantedVelocity() : Vector3.Zero;
         Velocity = Vector3.MoveTowards(Velocity, wanted, Acceleration * delta);
@@ -25,13 +24,22 @@ public sealed partial class NavMeshAgent
         if (UpdateRotation) Turn(delta);
     }
 
-    /// <summary>A script that placed the transform itself moves the agent there, over the mesh.</summary>
-    private void FollowTransform()
+    /// <summary>
+    /// A script that placed the transform itself puts the agent at the nearest point of the mesh there, with its path
+    /// found anew, or takes it off the mesh.
+    /// </summary>
+    private bool FollowTransform()
     {
-        if (!UpdatePosition || Transform.Position == _placed) return;
-        var polygon = NavMesh.Active!.Move(_polygon, NextPosition, Transform.Position, AreaMask, out var reached);
-        if (polygon != 0) (_polygon, NextPosition) = (polygon, reached);
-        Transform.Position = _placed = NextPosition;
+        if (!UpdatePosition || Transform.Position == _placed) return true;
+        if (PlaceNear(NavMesh.Active!, Transform.Position))
+        {
+            if (HasPath) SetDestination(_target);
+            return true;
+        }
+
+        ResetPath();
+        Velocity = Vector3.Zero;
+        return false;
     }
 
     /// <summary>Towards the next corner, slowing down so as to stop where it may.</summary>

@@ -145,16 +145,18 @@ public sealed partial class NavMeshAgent : ScenoBehaviour
         return false;
     }
 
-    /// <summary>Finds its polygon, once for each active mesh; false when none is near.</summary>
+    /// <summary>Finds its polygon, anew for each active mesh and while it has none; false when none is near.</summary>
     private bool Place()
     {
-        if (_meshVersion == NavMesh.Version) return _polygon != 0;
-        ResetPath();
-        _meshVersion = NavMesh.Version;
-        _polygon = 0;
-        if (NavMesh.Active is not { } mesh) return false;
+        if (_meshVersion == NavMesh.Version && _polygon != 0) return true;
+        if (_meshVersion != NavMesh.Version) ResetPath();
+        (_meshVersion, _polygon) = (NavMesh.Version, 0);
+        return NavMesh.Active is { } mesh && PlaceNear(mesh, Transform.Position);
+    }
 
-        _polygon = mesh.Nearest(Transform.Position, NavMesh.Reach(mesh.Data), AreaMask, out var point, out _);
+    private bool PlaceNear(OpenNavMesh mesh, Vector3 position)
+    {
+        _polygon = mesh.Nearest(position, NavMesh.Reach(mesh.Data), AreaMask, out var point, out _);
         if (_polygon != 0) MoveTo(point);
         return _polygon != 0;
     }
