@@ -15,6 +15,11 @@ public sealed partial class NavMeshAgent : ScenoBehaviour
 
     /// <summary>How far from the destination it may come to rest.</summary>
     public float StoppingDistance;
+
+    /// <summary>
+    /// Its size, which sets how far from its object it looks for the mesh; how far the mesh keeps from walls was
+    /// settled when it was baked.
+    /// </summary>
     public float Radius = 0.5f;
     public float Height = 2;
 
@@ -76,7 +81,7 @@ public sealed partial class NavMeshAgent : ScenoBehaviour
         if (!Place()) return Refuse(nameof(SetDestination));
 
         var mesh = NavMesh.Active!;
-        HasPath = mesh.FindPath(NextPosition, target, NavMesh.Reach(mesh.Data), AreaMask, _path);
+        HasPath = mesh.FindPath(NextPosition, target, Reach, AreaMask, _path);
         _corner = Math.Min(1, _path.Points.Count - 1);
         return HasPath;
     }
@@ -108,7 +113,7 @@ public sealed partial class NavMeshAgent : ScenoBehaviour
     {
         Place();
         if (NavMesh.Active is not { } mesh) return false;
-        var polygon = mesh.Nearest(newPosition, NavMesh.Reach(mesh.Data), AreaMask, out var point, out _);
+        var polygon = mesh.Nearest(newPosition, Reach, AreaMask, out var point, out _);
         if (polygon == 0) return false;
 
         ResetPath();
@@ -138,6 +143,8 @@ public sealed partial class NavMeshAgent : ScenoBehaviour
         _polygon = 0;
     }
 
+    private Vector3 Reach => NavMesh.Reach(Radius, Height);
+
     private bool Refuse(string call)
     {
         Log.Warning($"{Node.Name}: {call} needs the agent to stand on an active navigation mesh.");
@@ -156,7 +163,7 @@ public sealed partial class NavMeshAgent : ScenoBehaviour
 
     private bool PlaceNear(OpenNavMesh mesh, Vector3 position)
     {
-        _polygon = mesh.Nearest(position, NavMesh.Reach(mesh.Data), AreaMask, out var point, out _);
+        _polygon = mesh.Nearest(position, Reach, AreaMask, out var point, out _);
         if (_polygon != 0) MoveTo(point);
         return _polygon != 0;
     }

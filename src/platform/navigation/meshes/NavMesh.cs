@@ -69,8 +69,10 @@ public static class NavMesh
     }
 
     /// <summary>The box around a point within which an agent's point of the mesh is looked for.</summary>
-    internal static Vector3 Reach(NavMeshData data) =>
-        new(MathF.Max(data.AgentRadius * 2, 0.5f), MathF.Max(data.AgentHeight, 1), MathF.Max(data.AgentRadius * 2, 0.5f));
+    internal static Vector3 Reach(NavMeshData data) => Reach(data.AgentRadius, data.AgentHeight);
+
+    internal static Vector3 Reach(float radius, float height) =>
+        new(MathF.Max(radius * 2, 0.5f), MathF.Max(height, 1), MathF.Max(radius * 2, 0.5f));
 
     internal static void Activate(NavMeshSurface owner, NavMeshData data)
     {
