@@ -19,10 +19,12 @@ public static class ContentPacker
             var tree = SourceTree.Read(source, output, mistakes);
             var scripts = ScriptPackage.Build(tree.Scripts, mistakes);
             var assets = Importers.Import(tree.Content, mistakes);
+            var navigation = new NavigationBake(mistakes);
+            navigation.Prepare(assets);
             mistakes.ThrowIfAny();
 
             // Each step would only repeat the mistakes of the one before.
-            ContentCheck.Run(assets, mistakes);
+            ContentCheck.Run(assets, navigation, mistakes);
             mistakes.ThrowIfAny();
             var bundles = Bundle.Gather(assets, mistakes);
             mistakes.ThrowIfAny();

@@ -86,6 +86,7 @@ using Vistu.Signals;
     typeof(Listener<float, float>),
     typeof(Listener<BaseEventData>),
     typeof(Application.LowMemoryHandler),
+    typeof(NavMesh.PreUpdateHandler),
     typeof(Application.LogHandler),
     typeof(Vistu.UI.InputField.OnValidateInput))]
 public sealed partial class DelegateFactory;

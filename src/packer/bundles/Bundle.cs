@@ -42,8 +42,11 @@ internal sealed class Bundle(string name, ImportedAsset[] assets)
         return bundles;
     }
 
+    /// <summary>What a scene's file gives, such as its navigation mesh, goes with the scene.</summary>
     private static string OriginOf(ImportedAsset asset) =>
-        asset.IsScene ? $"{asset.Source}" : Path.GetDirectoryName($"{asset.Source}")!;
+        asset.Source.Path.EndsWith(Vistu.SceneLoading.Scenes.FileExtension, StringComparison.OrdinalIgnoreCase)
+            ? $"{asset.Source}"
+            : Path.GetDirectoryName($"{asset.Source}")!;
 
     /// <summary>Bundles that hold each other would never be unloaded.</summary>
     private void ReportCircles(Bundle[] users, HashSet<Bundle> visited, Mistakes mistakes)

@@ -3,7 +3,8 @@ using Quorv.Framework.Asset;
 namespace Lumarest.Packer;
 
 /// <summary>Reads every asset and scene as the player will, and notes what each refers to.</summary>
-internal sealed class ContentCheck(Dictionary<string, ImportedAsset> byPath, Mistakes mistakes)
+internal sealed class ContentCheck(
+    Dictionary<string, ImportedAsset> byPath, NavigationBake navigation, Mistakes mistakes)
 {
     // Ends the reading of whatever refers to a broken asset, which has been reported under its own name.
     private readonly ContentException _reported = new("An asset that it refers to is broken.");
@@ -12,9 +13,10 @@ internal sealed class ContentCheck(Dictionary<string, ImportedAsset> byPath, Mis
     private readonly Dictionary<ImportedAsset, EngineObject?> _read = [];
     private readonly List<(EngineObject Object, ImportedAsset From)> _made = [];
 
-    public static void Run(IReadOnlyList<ImportedAsset> assets, Mistakes mistakes)
+    public static void Run(IReadOnlyList<ImportedAsset> assets, NavigationBake navigation, Mistakes mistakes)
     {
-        var check = new ContentCheck(assets.Where(asset => !asset.IsScene).ToDictionary(asset => asset.Path), mistakes);
+        var byPath = assets.Where(asset => !asset.IsScene).ToDictionary(asset => asset.Path);
+        var check = new ContentCheck(byPath, navigation, mistakes);
         foreach (var asset in assets) check.Read(asset);
         foreach (var (made, from) in check._made)
             if (made is Sprite { Atlas: not null } sprite) check.FindInAtlas(sprite, from);
@@ -36,7 +38,7 @@ internal sealed class ContentCheck(Dictionary<string, ImportedAsset> byPath, Mis
         {
             if (asset.IsScene)
             {
-                reader.CheckScene();
+                reader.CheckScene(roots => navigation.Bake(asset, roots));
                 return null;
             }
 

@@ -10,7 +10,8 @@ internal sealed class ImportedAsset(SourceFile source, string path, string type,
 
     public string Type => type;
 
-    public StoredDocument Document => document;
+    /// <summary>Replaced once, for a navigation mesh that is baked while its scene is read.</summary>
+    public StoredDocument Document { get; set; } = document;
 
     public bool IsScene => type == ContentReader.SceneType;
 
@@ -26,5 +27,5 @@ internal sealed class ImportedAsset(SourceFile source, string path, string type,
         SourceFile source, string path, EngineObject asset, Dictionary<EngineObject, string>? paths = null) =>
         new(source, path, asset.GetType().FullName!, DocumentWriter.Write(asset, paths));
 
-    public ArchiveItem ToItem() => new(path, type, document, [.. References.Select(other => other.Path)]);
+    public ArchiveItem ToItem() => new(path, type, Document, [.. References.Select(other => other.Path)]);
 }

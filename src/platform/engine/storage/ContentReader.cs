@@ -35,8 +35,22 @@ public sealed partial class ContentReader(string path, StoredDocument document, 
             FillAsset(asset, document.Json, "");
     }
 
-    /// <summary>Reads a scene and destroys it again before any of its objects has woken.</summary>
-    public void CheckScene() => Scenes.Empty(Scenes.Fill(path, ReadScene));
+    /// <summary>
+    /// Reads a scene and destroys it again before any of its objects has woken; <paramref name="inspect"/> sees its
+    /// root objects in between.
+    /// </summary>
+    public void CheckScene(Action<Scenode[]>? inspect = null)
+    {
+        var scene = Scenes.Fill(path, ReadScene);
+        try
+        {
+            inspect?.Invoke(scene.GetRoots());
+        }
+        finally
+        {
+            Scenes.Empty(scene);
+        }
+    }
 
     /// <summary>Creates the objects in the scene that is being filled.</summary>
     internal void ReadScene()
