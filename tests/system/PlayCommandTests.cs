@@ -37,15 +37,18 @@ public sealed class PlayCommandTests : IDisposable
         Screenshot.ExpectEmpty(_folder["frame.png"], 321, 123);
     }
 
+    /// <summary>The launcher lays out its texts, which takes the glyph library; only drawing is left out.</summary>
     [Theory]
-    [InlineData(ProcessSignal.Terminate)]
-    [InlineData(ProcessSignal.Interrupt)]
-    public void A_headless_run_loads_only_what_it_needs_and_a_signal_ends_it_in_order(ProcessSignal signal)
+    [InlineData(ProcessSignal.Terminate, "")]
+    [InlineData(ProcessSignal.Interrupt, "--host stdio")]
+    public void A_headless_run_loads_only_what_it_needs_and_a_signal_ends_it_in_order(ProcessSignal signal, string host)
     {
-        using var player = new PlayerProcess(_folder, ["--headless"], probe: typeof(Reporter));
+        string[] options = ["--headless", .. host.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        using var player = new PlayerProcess(_folder, options, probe: typeof(Reporter));
         player.Errors.TakeUntil("start Desktop");
         var loaded = File.ReadAllText($"/proc/{player.Id}/maps");
-        Assert.DoesNotMatch(@"SDL3|libE?GL|Silk\.NET|SkiaSharp|AspNetCore|Lumarest\.Packer", loaded);
+        var glyphs = host == "" ? "" : "|SkiaSharp";
+        Assert.DoesNotMatch($@"SDL3|libE?GL|Silk\.NET{glyphs}|AspNetCore|Lumarest\.Packer", loaded);
 
         player.Send(signal);
 
@@ -72,6 +75,7 @@ public sealed class PlayCommandTests : IDisposable
     [InlineData("--frames 0", 2, "--frames")]
     [InlineData("--platform 1", 2, "desktop or android")]
     [InlineData("--mode 1", 2, "skyloom or travel")]
+    [InlineData("--host stdio --mode travel", 2, "which --host stdio leaves out")]
     [InlineData("--unknown", 2, "--unknown")]
     [InlineData("--package /no/app.zip", 1, "package /no/app.zip")]
     [InlineData("--package /etc/passwd", 1, "package /etc/passwd")]

@@ -40,21 +40,6 @@ public sealed class StdioHostTests : IDisposable
         Assert.DoesNotContain(player.Errors.TakeRest(), line => line.Contains("Exception"));
     }
 
-    [Fact]
-    public void A_mode_is_launched_with_the_test_account_before_any_host_line()
-    {
-        const string Account = "LUMAREST_TEST_UID=42 LUMAREST_TEST_TOKEN=s3cret";
-        using var player = Start($"{Account} {PlayerProcess.Launch} --mode travel");
-
-        player.Input.WriteLine("""{"name": "Answer", "text": "博物馆 é"}""");
-        player.Input.Close();
-
-        player.ExpectExit();
-        Assert.Matches(@"dlcid\W+4\W.*token\W+s3cret\W.*userId\W+42\W", player.Output.Take());
-        Assert.Equal([Reply], player.Output.TakeRest());
-        Assert.Empty(player.Errors.TakeRest());
-    }
-
     private PlayerProcess Start(string shell = PlayerProcess.Launch) =>
         new(_folder, ["--headless", "--host", "stdio"], probe: typeof(VistuBridge), shell: shell);
 
@@ -62,9 +47,6 @@ public sealed class StdioHostTests : IDisposable
     {
         [HostMessage]
         public void Answer(string text) => HostChannel.SendToHost("Reply", text);
-
-        [HostMessage]
-        public void LMUBridge_LoadBusiness(string payload) => Answer(payload);
 
         [HostMessage]
         public void Chatter()

@@ -21,7 +21,7 @@ internal sealed class PlayCommand : Command
         "--host", "stdio", "Speak host lines on standard input and output.", "stdio", ParseHost);
 
     private readonly Option<SceneMode?> _mode = Define(
-        "--mode", "NAME", $"The scene mode to launch: {Modes}.", Modes, ParseMode);
+        "--mode", "NAME", $"Press the test launcher's button of a scene mode: {Modes}.", Modes, ParseMode);
 
     private readonly Option<(int, int)?> _size = Define(
         "--size", "WxH", "The size of the window.", $"WxH with sides from 1 to {Screen.LargestSide}", ParseSize);
@@ -38,6 +38,13 @@ internal sealed class PlayCommand : Command
     {
         Option[] options = [_package, _data, _platform, _host, _mode, _size, _headless, _frames, _screenshot];
         foreach (var option in options) Add(option);
+
+        // With a host there is no launcher, and so no button to press: the host sends its own launch payload.
+        Validators.Add(request =>
+        {
+            if (request.GetResult(_host) is not null && request.GetResult(_mode) is not null)
+                request.AddError("--mode presses a button of the test launcher, which --host stdio leaves out");
+        });
         SetAction(request => Playback.Run(Read(request)));
     }
 
@@ -66,12 +73,9 @@ internal sealed class PlayCommand : Command
         DataFolder: request.GetValue(_data),
         Platform: request.GetValue(_platform) ?? Platform.Desktop,
         HasStdioHost: request.GetValue(_host) is not null,
-        Mode: request.GetValue(_mode) ?? DefaultMode(request),
+        Mode: request.GetValue(_mode),
         Size: request.GetValue(_size) ?? (Screen.Width, Screen.Height),
         IsHeadless: request.GetValue(_headless),
         Frames: request.GetValue(_frames),
         Screenshot: request.GetValue(_screenshot));
-
-    private SceneMode? DefaultMode(ParseResult request) =>
-        request.GetValue(_host) is null && request.GetValue(_package) is null ? SceneMode.Sandbox : null;
 }

@@ -1,3 +1,4 @@
+using Lumarest.Launcher;
 using Vexlua;
 using Vistu.Desktop;
 
@@ -19,12 +20,24 @@ internal static class Playback
         using var data = DataFolder.Take(options);
         PlayerFiles.Prepare(options, data.Root);
 
-        // Posted first, so that the launch payload comes before any host line.
-        if (options.Mode is { } mode) Launch.Post(mode);
-        HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new SilentHost();
+        if (!options.HasStdioHost) CheckTestAccount();
+        HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new StandInHost();
 
         if (options is { IsHeadless: true, Screenshot: null }) RunWithoutDrawing(options);
         else RunDrawing(options);
+    }
+
+    /// <summary>The launcher reads it again when it starts; a mistake in it is reported now, as one line.</summary>
+    private static void CheckTestAccount()
+    {
+        try
+        {
+            TestAccount.FromEnvironment();
+        }
+        catch (FormatException cause)
+        {
+            throw new CommandException(cause.Message, cause);
+        }
     }
 
     private static void RunWithoutDrawing(PlayOptions options)
@@ -58,7 +71,7 @@ internal static class Playback
     {
         var loop = new FrameLoop(TimeProvider.System, input);
         var pacer = new FramePacer(TimeProvider.System);
-        FirstScene.Load();
+        FirstScene.Load(options);
 
         do
         {

@@ -1,6 +1,7 @@
 /// <summary>
 /// Runs inside a <see cref="Lumarest.Tests.PlayerProcess"/> before its entry point. In the first frame it switches off
-/// the start-up, adds a component of the tests, or both. The runtime finds this class by its name, in no namespace.
+/// the first scene (the start-up, or the test launcher), adds a component of the tests, or both. The runtime finds this
+/// class by its name, in no namespace.
 /// </summary>
 internal static class StartupHook
 {
@@ -10,7 +11,12 @@ internal static class StartupHook
     public static void Initialize()
     {
         if (Environment.GetEnvironmentVariable(BareVariable) is not null)
-            MainThread.Post(() => Scenode.Find(nameof(LMAppStart))!.IsActive = false);
+        {
+            MainThread.Post(() =>
+            {
+                foreach (var root in Vistu.SceneLoading.Scenes.Active.GetRoots()) root.IsActive = false;
+            });
+        }
 
         if (Environment.GetEnvironmentVariable(ProbeVariable) is not { } name) return;
         var probe = Type.GetType(name, throwOnError: true)!;
