@@ -40,6 +40,11 @@ public sealed class SandboxWindowsTests
         Assert.Equal(listed.Yaw, scrolled.Yaw, tolerance: 0.1f);
         Assert.Equal(listed.Distance, scrolled.Distance, tolerance: 0.1f);
 
+        // The wheel over the list scrolls it on, and does not zoom.
+        var wheeled = StateAfter($"mousemove --window {window} {spots["LastRow"]} click 5 sleep 0.2 click 5");
+        Assert.True(wheeled.Scrolled > scrolled.Scrolled);
+        Assert.Equal(scrolled.Distance, wheeled.Distance, tolerance: 0.1f);
+
         var toCastle = StateAfter(Click(spots["Link"]));
         Assert.InRange(Vector2.Distance(toCastle.Focus, new Vector2(-3.7f, 1.1f)), 0, 0.3f);
 
