@@ -10,6 +10,10 @@ local Windows = require("Windows")
 
 local TABLE = "sandbox/art/Places.txt"
 
+-- In portrait the list ends above the description in the lower left corner, which is 118 units high and 24 from the
+-- edge: this many units from the bottom.
+local ABOVE_DESCRIPTION = 158
+
 -- How the camera looks at a place: from this far away, this many degrees from above, in that many seconds.
 local DISTANCE, PITCH, SECONDS = 9, 34, 1.2
 
@@ -73,6 +77,11 @@ function Places.New(camera)
         if list.window and list.window:IsOpen() then return list.window:Close() end
         list.window = Windows.Open("sandbox/UI/Places.template")
         list.window:OnClick("Close", function() list.window:Close() end)
+        if Vistu.Screen.Height > Vistu.Screen.Width then
+            local panel = list.window:Part("Panel")
+            panel.OffsetMin = Vector2.New(panel.OffsetMin.x, ABOVE_DESCRIPTION)
+        end
+
         fill(list.window, places, list.Visit)
     end
 
