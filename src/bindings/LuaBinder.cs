@@ -5,7 +5,8 @@ using Vistu;
 /// The registry: everything that scripts see of the native side. A type is added by a declaration in types/, and a
 /// callback type by a line in the list of <see cref="DelegateFactory"/>.
 /// </summary>
-[ScriptRegistry("", "Vexlua", "Tweening", "Vistu", "Quorv", "System", "LMCommon", "Lumarest", "BoxProjection")]
+[ScriptRegistry("", "Vexlua", "Tweening", "Vistu", "Quorv.Core", "Quorv.Framework.Asset", "Quorv.Framework.Network",
+    "Quorv.Framework.Lua", "Quorv.Framework.UI", "Quorv", "System", "LMCommon", "Lumarest", "BoxProjection")]
 public static partial class LuaBinder
 {
     /// <summary>Hands the registry and the delegate factory to the script host, for every state it makes.</summary>

@@ -1,3 +1,5 @@
+// The global module registers its types in the order of this file, so they are all declared here, in that order.
+
 [ScriptClass(typeof(Utility), "GetTransformInChildren", "AddMaterialsToEnd", "RemoveMaterialsInEnd", "GetWorldCorners",
     "RemoveMaterial", "RemoveMaterials", "GetAllLayerExcludeUI", "IsScenodeNull", "IsTransformNull", "IsObjectNull",
     "EnumToNum", "Object2String", "SetMaterialUniqueName", "GetMaterialByName", "Regex_IsMatch", "FileReadAllText",
@@ -20,6 +22,28 @@ internal static partial class LuaBehaviourExWrap;
 [ScriptClass(typeof(LMReqwire), "GetTimeSpan", "New")]
 internal static partial class LMReqwireWrap;
 
+[ScriptLibrary(typeof(LMTweenerUtil), "ValueTo", "Vector2To", "Vector3To", "RectTo", "ColorTo", "DelayValueTo",
+    "DelayVector2To", "DelayVector3To", "DelayRectTo", "DelayColorTo", "DoKillDelay", "DoKill", "TweenViaChild",
+    "DOLocalMove", "DOLocalMoveX", "DOLocalMoveY", "DOLocalMoveZ", "DOMove", "DOMoveX", "DOMoveY", "DOMoveZ", "DOScale",
+    "DOScaleX", "DOScaleY", "DOScaleZ", "DOAnchorPos", "DOAnchorPosX", "DOAnchorPosY", "tweenSceno")]
+internal static partial class LMTweenerUtilWrap;
+
+[ScriptLibrary(typeof(LMRectUtil), "RelativePositionOnScreen", "OverlepsOnScreen", "RectOnScreen", "EnvelopRect",
+    "EnvelopeCuboid", "OverlapsRect", "IsRectContainsRect")]
+internal static partial class LMRectUtilWrap;
+
+[ScriptClass(typeof(LMCamera), "Pan", "Pinch", "DoubleTouchPan", "Reset", "ChangeView", "ExtraZoom", "ExtraRotate",
+    "GoDefaultPoint", "GoToPoint", "GoToTarget", "SetWebPlatform", "SetCamData", "SetPosProcessLayer", "PlayPath",
+    "target", "rotateSpeed", "rotateLerpTime", "moveSpeed", "moveLerpTime", "zoomSpeed", "zoomLerpTime",
+    "disMoveSpeedScale", "disZoomSpeedScale", "disRotSpeedScale", "distance", "min_angle_y", "max_angle_y",
+    "min_angle_x", "max_angle_x", "min_distance", "max_distance", "isCanMove", "follow", "person", "Cam",
+    "DistanceScale")]
+internal static partial class LMCameraWrap;
+
+[ScriptClass(typeof(KanvoRoot), "Instance", "UICamera", "Canvas", "CanvasScaler", "DesignAspectRatio",
+    "ScreenAspectRatio", "ScaleFactor", "SafeWidth")]
+internal static partial class KanvoRootWrap;
+
 [ScriptLibrary(typeof(LMDlcManager),
     "CheckOrDownloadBaseDlc", "CheckAndDownloadBaseResources", "UnZipBaseResource", "LuaInit", "InitDlc",
     "ReInitCommon", "AddDlcLuaPath", "RemoveDlcLuaPath", "GetJsonCfgInfo", "GetHostJsonCfgInfo", "Get_CVersion",
@@ -29,9 +53,20 @@ internal static partial class LMDlcManagerWrap;
 [ScriptClass(typeof(LMAX), "AX", "CaculateSid", "New")]
 internal static partial class LMAXWrap;
 
-[ScriptLibrary(typeof(LMRectUtil), "RelativePositionOnScreen", "OverlepsOnScreen", "RectOnScreen", "EnvelopRect",
-    "EnvelopeCuboid", "OverlapsRect", "IsRectContainsRect")]
-internal static partial class LMRectUtilWrap;
+[ScriptClass(typeof(LMLookAt), "target")]
+internal static partial class LMLookAtWrap;
+
+[ScriptClass(typeof(LMSelfRotation), "space", "rotateSpeed")]
+internal static partial class LMSelfRotationWrap;
+
+[ScriptClass(typeof(LMWorldRotation), "rotateSpeed")]
+internal static partial class LMWorldRotationWrap;
+
+[ScriptClass(typeof(LMTweener), "OnAwake", "OnStart", "PlayForward", "PlayForwardDelay", "PlayReverse",
+    "PlayReverseDelay", "SetAlpha", "Stop", "Pause", "Play", "isEditorDisabled", "style", "ease", "delay", "duration",
+    "IsStartRun", "IsEableRun", "IsResetWhenDisable", "onFinished", "onDelayFinished", "TweenDelayFinishedHandle",
+    "TweenCompleteHandle")]
+internal static partial class LMTweenerWrap;
 
 [ScriptClass(typeof(ContentSizeFitterEx), "OnRectSizeChanged", "widthRange", "heightRange", "relatedRectTransform",
     With = typeof(ContentSizeFitterExSteps))]
@@ -48,3 +83,16 @@ internal static partial class ToggleGroupExWrap;
 
 [ScriptClass(typeof(VectorUtil), "Vector3Normalize", "Vector2Normalize")]
 internal static partial class VectorUtilWrap;
+
+[ScriptClass(typeof(LMInput), "Start", "Update", "Pan", "Pinch", "DoubleTouchPan", "ThirdTouchPan", "Click", "Reset",
+    "TouchDown", "TouchUp", "TouchStationary", "pinchSpeed", "panSpeed", "doubleTouchPanSpeed", "thirdTouchPanSpeed",
+    "angleBound", "thresholdValue", "lmInteractionType", "touchStatus", "IsUI", With = typeof(LMInputSteps))]
+internal static partial class LMInputWrap;
+
+/// <summary>Scripts call these two by the names of the engine's callbacks, which are not public.</summary>
+internal static class LMInputSteps
+{
+    public static void Start(LMInput input) => input.InitInteractionType();
+
+    public static void Update(LMInput input) => input.ReadGestures();
+}

@@ -1,9 +1,5 @@
 using Quorv.Framework.UI;
 
-[ScriptClass(typeof(KanvoRoot), "Instance", "UICamera", "Canvas", "CanvasScaler", "DesignAspectRatio",
-    "ScreenAspectRatio", "ScaleFactor", "SafeWidth")]
-internal static partial class KanvoRootWrap;
-
 [ScriptClass(typeof(UIFacade), "GetReferenceByName", "AddElement", "RemoveElement", "GetSprite", "lineTags",
     "lineAnchors", "uiElements", "elementsDict", "uiAtlasElements")]
 internal static partial class UIFacadeWrap;

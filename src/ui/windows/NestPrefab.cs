@@ -6,12 +6,15 @@ public class NestPrefab : ScenoBehaviour
     public Template? nestPrefab;
     public bool InstantiatePrefab = true;
 
-    /// <summary>The copy, once made; it belongs to this object's hierarchy.</summary>
-    [NotStored] public Scenode? instantiateScenode;
+    /// <summary>
+    /// The copy, once made. It is stored so that a copy of a running window finds its own copy of the nested one here,
+    /// and nests no second one.
+    /// </summary>
+    public Scenode? instantiateScenode;
 
     protected override void Awake()
     {
-        if (!EngineObject.Exists(nestPrefab) || !InstantiatePrefab) return;
+        if (!EngineObject.Exists(nestPrefab) || !InstantiatePrefab || EngineObject.Exists(instantiateScenode)) return;
         instantiateScenode = nestPrefab.Instantiate(Transform);
         instantiateScenode.Transform.LocalPosition = Vector3.Zero;
     }

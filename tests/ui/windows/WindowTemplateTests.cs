@@ -74,7 +74,7 @@ public class WindowTemplateTests : EngineTest
     }
 
     [Fact]
-    public void A_copy_of_a_running_window_indexes_its_own_elements()
+    public void A_copy_of_a_running_window_indexes_its_own_elements_and_nests_no_second_template()
     {
         var first = Window();
         var facade = first.GetComponent<UIFacade>()!;
@@ -85,7 +85,8 @@ public class WindowTemplateTests : EngineTest
         var copy = second.GetComponent<UIFacade>()!;
         Assert.Same(Child(second, "Title").Transform, copy.GetReferenceByName("title"));
         Assert.Same(Child(second, "Title").Transform, copy.GetReferenceByName("added"));
-        Assert.Equal(2, second.Transform.Children.Count(child => child.Node.Name == "Item"));
+        Assert.Same(Child(second, "Item"), second.GetComponent<NestPrefab>()!.instantiateScenode);
+        Assert.Single(second.Transform.Children, child => child.Node.Name == "Item");
     }
 
     private static Scenode Child(Scenode window, string name) => window.Transform.FindChild(name)!.Node;
