@@ -45,11 +45,12 @@ public static class LauncherScene
         Label(notice, "Loading…", 34, "#c9d4e2", TextAnchor.MiddleCenter);
     }
 
+    /// <summary>Just above the buttons, so that the two stay together on a tall screen.</summary>
     private static void AddTitle(RectTransform canvas)
     {
-        var title = Box(canvas, "Title", new(0, 1), Vector2.One, new(0, -170), new(0, -70));
+        var title = Centred(canvas, "Title", new(0.5f, 0.5f), new(1000, 100), new(0, 240));
         Label(title, "Lumarest", 72, "#f2f5f9", TextAnchor.MiddleCenter).FontStyle = FontStyle.Bold;
-        var subtitle = Box(canvas, "Subtitle", new(0, 1), Vector2.One, new(0, -215), new(0, -170));
+        var subtitle = Centred(canvas, "Subtitle", new(0.5f, 0.5f), new(1000, 45), new(0, 167));
         Label(subtitle, "Test launcher · choose a scene mode", 26, "#8d9bb0", TextAnchor.MiddleCenter);
     }
 

@@ -39,14 +39,19 @@ public static class LogViewerTemplate
 
     private static void AddButtons(RectTransform window)
     {
+        // The buttons share the width, up to a width each, and their labels shrink to fit a narrow screen.
         var bar = Box(window, "Buttons", new(0, 1), Vector2.One, new(16, -72), new(-16, -16));
         var row = bar.Node.AddComponent<HorizontalLayoutGroup>();
-        (row.Spacing, row.ChildForceExpandWidth, row.ChildControlWidth) = (10, false, false);
+        (row.Spacing, row.ChildForceExpandWidth) = (10, false);
         row.ChildAlignment = TextAnchor.MiddleLeft;
         foreach (var (name, label) in Buttons)
         {
-            var rect = Box(bar, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(ButtonWidth, 0));
-            Button(rect, label, 22, name == "HideBtn" ? "#8a3b3b" : "#2c4a7a");
+            var rect = Box(bar, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            rect.Node.AddComponent<LayoutElement>().PreferredWidth = ButtonWidth;
+            var button = Button(rect, label, 22, name == "HideBtn" ? "#8a3b3b" : "#2c4a7a");
+            var text = button.Transform.GetChild(0).Node.GetComponent<Text>()!;
+            (text.ResizeTextForBestFit, text.ResizeTextMinSize, text.ResizeTextMaxSize) = (true, 10, 22);
+            text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         }
     }
 

@@ -18,7 +18,8 @@ internal sealed class PlayCommand : Command
         "--platform", "desktop|android", "What the engine reports.", "desktop or android", ParsePlatform);
 
     private readonly Option<string?> _host = Define(
-        "--host", "stdio", "Speak host lines on standard input and output.", "stdio", ParseHost);
+        "--host", "stdio", "Begin at the start scene, without the test launcher, and speak host lines.", "stdio",
+        ParseHost);
 
     private readonly Option<SceneMode?> _mode = Define(
         "--mode", "NAME", $"Press the test launcher's button of a scene mode: {Modes}.", Modes, ParseMode);
