@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quorv.Framework.UI;
+using Vistu.UI;
 
 namespace Lumarest.Tests;
 
@@ -79,6 +80,26 @@ public sealed class SandboxWindowsTests
         }
     }
 
+    [Fact]
+    public void The_back_button_returns_to_the_launcher_from_which_the_sandbox_opens_again()
+    {
+        using var folder = new TemporaryFolder();
+        using var display = new VirtualDisplay();
+        using var player = PlayerProcess.Command(
+            folder, ["play", "--mode", "sandbox", "--size", "1280x720"], probe: typeof(ReturnReporter), display: display);
+        var window = display.FindWindow("Lumarest");
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            display.Xdotool($"mousemove --window {window} {SpotIn(player.Errors.TakeUntil("the sandbox is open"))} click 1");
+            display.Xdotool($"mousemove --window {window} {SpotIn(player.Errors.TakeUntil("the launcher is back"))} click 1");
+        }
+
+        player.Errors.TakeUntil("the sandbox is open");
+
+        static string SpotIn(string[] lines) => string.Join(' ', lines.Last(line => line.StartsWith("spot ")).Split(' ')[2..]);
+    }
+
     /// <param name="Focus">Where on the table the camera looks, from above: x and z.</param>
     /// <param name="Scrolled">How far the places list is scrolled, in units of its canvas.</param>
     /// <param name="Rows">How many rows of the list exist.</param>
@@ -142,10 +163,10 @@ public sealed class SandboxWindowsTests
                 Scenode.FindComponents<UIBlurLayer>() is [{ Result: not null }], list?.AnchoredPosition.Y ?? 0, rows);
         }
 
-        private static UIFacade? Window(string name) =>
+        internal static UIFacade? Window(string name) =>
             Scenode.FindComponents<UIFacade>().FirstOrDefault(facade => facade.Name == name);
 
-        private static RectTransform Part(UIFacade window, string name) => (RectTransform)window.GetReferenceByName(name)!;
+        internal static RectTransform Part(UIFacade window, string name) => (RectTransform)window.GetReferenceByName(name)!;
 
         /// <summary>The rows of the list whose middles are inside its view, from the top of the screen down.</summary>
         private static RectTransform[] Rows()
@@ -159,10 +180,41 @@ public sealed class SandboxWindowsTests
 
         private static Vector3 Middle(RectTransform rect) => rect.PointToWorld(new Vector3(rect.Rect.Center, 0));
 
-        private static void Spot(string name, RectTransform rect) => Spot(name, Middle(rect));
+        internal static void Spot(string name, RectTransform rect) => Spot(name, Middle(rect));
 
         // The canvas's world is the screen in pixels from the bottom left; xdotool counts from the top left.
         private static void Spot(string name, Vector3 point) =>
             Log.Info($"spot {name} {(int)point.X} {Screen.Height - (int)point.Y}");
+    }
+
+    /// <summary>
+    /// Logs where the sandbox's back button is whenever the sandbox is open, and where the launcher's sandbox button is
+    /// whenever the launcher is back.
+    /// </summary>
+    public sealed class ReturnReporter : ScenoBehaviour
+    {
+        protected override void Start()
+        {
+            Node.KeepAcrossScenes();
+            StartRoutine(Watch());
+        }
+
+        private static System.Collections.IEnumerator Watch()
+        {
+            while (true)
+            {
+                while (WindowsReporter.Window("Corner") is null) yield return null;
+                yield return Wait.Frames(2);
+                WindowsReporter.Spot("Back", WindowsReporter.Part(WindowsReporter.Window("Corner")!, "Back"));
+                Log.Info("the sandbox is open");
+
+                Text? label;
+                while ((label = Scenode.FindComponents<Text>().FirstOrDefault(text => text.Content == "Sandbox")) is null)
+                    yield return null;
+                yield return Wait.Frames(2);
+                WindowsReporter.Spot("Launch", label.RectTransform);
+                Log.Info("the launcher is back");
+            }
+        }
     }
 }
