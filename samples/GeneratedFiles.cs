@@ -1,3 +1,4 @@
+using Lumarest.Samples.Common;
 using Lumarest.Samples.Sandbox;
 
 namespace Lumarest.Samples;
@@ -10,7 +11,7 @@ internal static class GeneratedFiles
     /// bytes, or players fetch its bundle again after every build.
     /// </summary>
     private static readonly (string Path, Func<Dictionary<string, byte[]>> Make)[] All =
-        [("Sandbox/sandbox/art", SandboxArt.Make)];
+        [("Common/common/ui", InterfaceArt.Make), ("Sandbox/sandbox/art", SandboxArt.Make)];
 
     public static void WriteInto(string folder)
     {

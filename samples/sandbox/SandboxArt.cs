@@ -7,7 +7,8 @@ internal static class SandboxArt
 
     public static Dictionary<string, byte[]> Make()
     {
-        Model ground = Terrain.Surface(), scenery = new Scenery().Model;
+        var setting = new Scenery();
+        Model ground = Terrain.Surface(), scenery = setting.Model;
         Model top = Workbench.Top(), things = Workbench.Things();
 
         // What moves casts no shadow, which would stay behind.
@@ -24,6 +25,7 @@ internal static class SandboxArt
             ["Top.png"] = Cover(top, Workbench.Picture(light)),
             ["Valley.glb"] = ModelFile.Encode(ground, scenery, sails, balloon),
             ["Table.glb"] = ModelFile.Encode(things, top, Workbench.Frame()),
+            ["Places.txt"] = Place.Table(setting.Places),
         };
     }
 

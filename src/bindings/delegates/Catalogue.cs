@@ -19,6 +19,8 @@ using Vistu.Signals;
     typeof(AssetManager.LoadAssetHandler),
     typeof(LMTweener.TweenCompleteHandle),
     typeof(LMTweener.TweenDelayFinishedHandle),
+    typeof(Quorv.Framework.UI.UIMultiScroller.OnItemCreateHandler),
+    typeof(Quorv.Framework.UI.UIMultiScroller.OnItemRecycleHandler),
 
     // The class library
     typeof(Action),

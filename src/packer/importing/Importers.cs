@@ -31,6 +31,7 @@ internal static class Importers
         [".xml"] = Text,
         [".csv"] = Text,
         [".bytes"] = Text,
+        [""] = Text, // Such as a table that code asks for by a fixed name without an extension.
     };
 
     /// <exception cref="InvalidDataException">The file is at fault; the message need not name it.</exception>

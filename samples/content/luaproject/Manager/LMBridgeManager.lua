@@ -2,6 +2,8 @@
 LMBridgeManager = {}
 
 local json = require("cjson")
+local Windows = require("Windows")
+local Download = require("Download")
 
 local modes = { ["0"] = "Sandbox", ["1"] = "Museum", ["2"] = "Epochwell", ["3"] = "Skyloom", ["4"] = "Travel" }
 
@@ -11,10 +13,14 @@ local packaged = { Sandbox = true }
 local hasCommon = false
 
 local function enter(package, payload)
-    if not hasCommon then LMDlcManager.InitDlc("Common", true) end
-    hasCommon = true
     LMDlcManager.InitDlc(package, false)
     require(package).Enter(payload)
+end
+
+local function showEmpty(mode)
+    local window = Windows.Open("common/ui/Empty.template")
+    window:Text("Title", mode)
+    window:OnClick("Back", Windows.Leave)
 end
 
 -- The payload holds the user's token, so it is never printed.
@@ -22,9 +28,11 @@ function LMBridgeManager.LoadBusiness(text)
     local payload = json.decode(text)
     local mode = modes[payload.dlcid] or error("There is no scene mode " .. tostring(payload.dlcid))
     print("Launching " .. mode)
-    if not packaged[mode] then return end
 
-    LMDlcManager.DownloadDlc(mode, function(done)
-        if done then enter(mode, payload) end
-    end)
+    -- The shared windows are in the common package, which start-up has brought up to date.
+    if not hasCommon then LMDlcManager.InitDlc("Common", true) end
+    hasCommon = true
+
+    if not packaged[mode] then return showEmpty(mode) end
+    Download.Package(mode, function() enter(mode, payload) end)
 end

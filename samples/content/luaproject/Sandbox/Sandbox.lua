@@ -1,8 +1,13 @@
--- The sandbox: loads the scene that the launch payload names, reveals the valley and keeps it moving.
+-- The sandbox: loads the scene that the launch payload names, reveals the valley and keeps it moving, and opens the
+-- windows over it: its settings, a list of the valley's places to visit, and a few words with a link.
 local Sandbox = {}
 
 local AssetManager = Quorv.Framework.Asset.AssetManager
 local Scenode = Vistu.Scenode
+local UI = Vistu.UI
+local Windows = require("Windows")
+local Settings = require("Settings")
+local Places = require("Places")
 
 local SAIL_DEGREES_A_SECOND = 40
 
@@ -42,6 +47,17 @@ local function animate(valley)
     end)
 end
 
+local function openWindows(camera)
+    local places = Places.New(camera)
+    local hud = Windows.Open("sandbox/UI/Hud.template")
+    Windows.OpenBack()
+
+    hud:OnClick("Settings", Settings.Open)
+    hud:OnClick("Places", places.Toggle)
+    -- A link names the place that it leads to.
+    hud:Part("About", EmojiText).onHrefClick:AddListener(places.Visit)
+end
+
 function Sandbox.Enter(payload)
     local path = scenePathOf(payload.data.info.ab[1])
     AssetManager.LoadSceneAsync(path, Vistu.SceneLoading.SceneLoadMode.Single, function(done)
@@ -52,6 +68,7 @@ function Sandbox.Enter(payload)
         animate(valley.Transform)
         keepInFocus(camera)
         camera:PlayPath()
+        openWindows(camera)
     end, nil)
 end
 
