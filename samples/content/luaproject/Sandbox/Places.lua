@@ -41,8 +41,6 @@ end
 local function fill(window, places, visit)
     local scroller = window:Part("Scroller", UIMultiScroller)
     local view = window:Part("View", UI.ScrollRect)
-    view.Content, view.Viewport = window:Part("Content"), window:Part("View")
-    view.Horizontal, view.Movement, view.ScrollSensitivity = false, UI.ScrollRect.MovementType.Clamped, 40
     view.OnValueChanged:AddListener(function(position) scroller:OnValueChange(position) end)
 
     local shown = {}
