@@ -4,22 +4,27 @@ using Vistu.UI;
 
 namespace Lumarest.Tests;
 
-/// <summary>The sandbox's windows in a real window, driven by the mouse. It needs the samples, packed beforehand.</summary>
+/// <summary>
+/// The sandbox's windows in a real window, reached from the launcher and driven by the mouse. It needs the samples,
+/// packed beforehand.
+/// </summary>
 public sealed class SandboxWindowsTests
 {
     // Vectors keep their coordinates in fields.
     private static readonly JsonSerializerOptions WithFields = new() { IncludeFields = true };
 
     [Fact]
-    public void The_settings_open_and_close_the_places_scroll_and_the_link_and_the_list_send_the_camera_away()
+    public void From_the_launcher_the_settings_open_and_close_the_places_scroll_and_the_link_and_the_list_move_the_camera()
     {
         using var folder = new TemporaryFolder();
         using var display = new VirtualDisplay();
         using var player = PlayerProcess.Command(
-            folder, ["play", "--mode", "sandbox", "--size", "1280x720"], probe: typeof(WindowsReporter), display: display);
+            folder, ["play", "--size", "1280x720"], probe: typeof(WindowsReporter), display: display);
         var spots = new Dictionary<string, string>();
-        Note(player.Errors.TakeUntil("ready"));
+        Note(player.Errors.TakeUntil("the launcher is up"));
         var window = display.FindWindow("Lumarest");
+        display.Xdotool(Click(spots["Launch"]));
+        Note(player.Errors.TakeUntil("ready"));
 
         // A click on a button ends the camera's own slow turn, as any press does.
         var start = StateAfter(Click(spots["Settings"]));
@@ -120,6 +125,12 @@ public sealed class SandboxWindowsTests
 
         private static System.Collections.IEnumerator Watch()
         {
+            Text? label;
+            while ((label = LaunchLabel()) is null) yield return null;
+            yield return Wait.Frames(2);
+            Spot("Launch", label.RectTransform);
+            Log.Info("the launcher is up");
+
             while (Scenode.FindComponents<LMCamPathAnimOver>() is [] || Window("Hud") is null) yield return null;
             var reveal = Scenode.FindComponents<LMCamPathAnimOver>()[0];
             while (reveal.Enabled) yield return null;
@@ -162,6 +173,10 @@ public sealed class SandboxWindowsTests
                 camera.EulerAngles.Y, distance, new Vector2(focus.X, focus.Z), Window("Settings") is not null,
                 Scenode.FindComponents<UIBlurLayer>() is [{ Result: not null }], list?.AnchoredPosition.Y ?? 0, rows);
         }
+
+        /// <summary>The label of the launcher's sandbox button, while the launcher shows.</summary>
+        internal static Text? LaunchLabel() =>
+            Scenode.FindComponents<Text>().FirstOrDefault(text => text.Content == "Sandbox");
 
         internal static UIFacade? Window(string name) =>
             Scenode.FindComponents<UIFacade>().FirstOrDefault(facade => facade.Name == name);
@@ -209,8 +224,7 @@ public sealed class SandboxWindowsTests
                 Log.Info("the sandbox is open");
 
                 Text? label;
-                while ((label = Scenode.FindComponents<Text>().FirstOrDefault(text => text.Content == "Sandbox")) is null)
-                    yield return null;
+                while ((label = WindowsReporter.LaunchLabel()) is null) yield return null;
                 yield return Wait.Frames(2);
                 WindowsReporter.Spot("Launch", label.RectTransform);
                 Log.Info("the launcher is back");
