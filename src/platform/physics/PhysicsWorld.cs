@@ -1,0 +1,63 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+
+namespace Vistu;
+
+/// <summary>
+/// The one world of bodies that the colliders of every scene live in. It follows the transforms before each fixed
+/// step and each query, steps the bodies in the fixed step and then tells of triggers and contacts.
+/// </summary>
+internal static class PhysicsWorld
+{
+    public static readonly World World = Create();
+
+    private static readonly List<Collider> Running = [];
+    private static readonly Dictionary<ulong, Collider> ByShape = [];
+
+    public static ReadOnlySpan<Collider> Colliders => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Running);
+
+    public static void Add(Collider collider) => Running.Add(collider);
+
+    public static void Remove(Collider collider) => Running.Remove(collider);
+
+    public static void Own(Shape shape, Collider collider) => ByShape[shape.ShapeId] = collider;
+
+    public static void Disown(Shape shape) => ByShape.Remove(shape.ShapeId);
+
+    public static Collider? ColliderOf(Shape shape) => ByShape.GetValueOrDefault(shape.ShapeId);
+
+    /// <summary>Moves every body to where its transform now is, and rebuilds the shapes whose sizes changed.</summary>
+    public static void Follow()
+    {
+        foreach (var collider in Colliders) collider.Follow();
+    }
+
+    private static World Create()
+    {
+        var world = new World { Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0) };
+        world.NarrowPhaseFilter = new TriggerFilter();
+        FramePhases.Add(FramePhase.Physics, FixedStep);
+        FramePhases.Add(FramePhase.UIEvents, PointerOverColliders.Update);
+        return world;
+    }
+
+    private static void FixedStep()
+    {
+        Follow();
+        foreach (var body in Rigidbody.All) body.BeforeStep();
+        World.Step(Time.FixedDelta, multiThread: false);
+        foreach (var body in Rigidbody.All) body.AfterStep();
+        Contacts.Tell();
+        Triggers.Tell();
+    }
+
+    /// <summary>Keeps triggers from pushing: their overlaps are found and told apart from the solver.</summary>
+    private sealed class TriggerFilter : Jitter2.Collision.INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB,
+            ref Jitter2.LinearMath.JVector pointA, ref Jitter2.LinearMath.JVector pointB,
+            ref Jitter2.LinearMath.JVector normal, ref float penetration) =>
+            ColliderOf(shapeA) is not { IsTrigger: true } && ColliderOf(shapeB) is not { IsTrigger: true }
+            && ColliderOf(shapeA) is not CharacterController && ColliderOf(shapeB) is not CharacterController;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Vistu;
+
+/// <summary>
+/// An upright capsule that moves only when told to, sliding along what it runs into, climbing steps up to its step
+/// offset and slopes up to its slope limit. It pushes nothing and is pushed by nothing, and counts as a moving side for
+/// triggers.
+/// </summary>
+public sealed partial class CharacterController : CapsuleCollider
+{
+    private const int Slides = 4;
+
+    private float _fallSpeed;
+
+    /// <summary>The gap it keeps from what it touches, in world units.</summary>
+    [Stored]
+    public float SkinWidth { get; set => field = Math.Max(value, 0.0001f); } = 0.08f;
+
+    /// <summary>The highest step it walks up, in world units.</summary>
+    [Stored]
+    public float StepOffset { get; set => field = Math.Max(value, 0); } = 0.3f;
+
+    /// <summary>The steepest slope it walks up, in degrees from level.</summary>
+    [Stored]
+    public float SlopeLimit { get; set => field = Math.Clamp(value, 0, 180); } = 45;
+
+    /// <summary>Where its last move touched something.</summary>
+    public CollisionFlags CollisionFlags { get; private set; }
+
+    /// <summary>Its last move touched ground below it.</summary>
+    public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
+
+    /// <summary>How far and fast the last move took it, in units a second.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>Moves on the level at a speed in units a second, falling with gravity while it is not grounded.</summary>
+    public bool SimpleMove(Vector3 speed)
+    {
+        _fallSpeed = IsGrounded ? 0 : _fallSpeed + Physics.Gravity.Y * Time.Delta;
+        var motion = new Vector3(speed.X, 0, speed.Z) * Time.Delta + new Vector3(0, _fallSpeed * Time.Delta, 0);
+        Move(motion);
+        return IsGrounded;
+    }
+
+    /// <summary>Moves by the offset, in world units, as far as the colliders let it.</summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        PhysicsWorld.Follow();
+        var start = Transform.Position;
+        using var lease = ListPool<ControllerColliderHit>.Rent(out var hits);
+        CollisionFlags = Walk(motion, hits);
+        Follow();
+        var delta = Time.Delta;
+        Velocity = delta > 0 ? (Transform.Position - start) / delta : Vector3.Zero;
+        foreach (var hit in hits) Callbacks.OnControllerColliderHit.Raise(Node, hit);
+        return CollisionFlags;
+    }
+}

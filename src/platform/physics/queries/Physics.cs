@@ -1,0 +1,102 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Vistu;
+
+/// <summary>
+/// Questions about the colliders as the transforms now place them. Triggers are found like any collider. A shape that
+/// a ray starts inside is not hit by it.
+/// </summary>
+public static partial class Physics
+{
+    /// <summary>Every layer but the one that queries leave out by default ("Ignore Raycast", layer 2).</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    public static Vector3 Gravity
+    {
+        get => PhysicsWorld.World.Gravity.ToNumerics();
+        set => PhysicsWorld.World.Gravity = value.ToJitter();
+    }
+
+    private static readonly List<IDynamicTreeProxy> Candidates = [];
+    private static readonly List<RaycastHit> Found = [];
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+
+    /// <summary>The nearest collider along the ray, within the distance, on the layers of the mask.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        hit = default;
+        if (direction.LengthSquared() == 0 || maxDistance <= 0 || float.IsNaN(maxDistance)) return false;
+        PhysicsWorld.Follow();
+        var (from, along) = (origin.ToJitter(), Vector3.Normalize(direction).ToJitter());
+        var best = float.PositiveInfinity;
+        foreach (var proxy in ShapesAlong(from, along))
+        {
+            if (!Cast(proxy, from, along, layerMask, out var distance, out var normal)) continue;
+            var shape = (RigidBodyShape)proxy;
+            if (distance > maxDistance || distance >= best) continue;
+            best = distance;
+            hit = HitOf(shape, origin + along.ToNumerics() * distance, normal, distance);
+        }
+        return hit.Collider is not null;
+    }
+
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers) => RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask);
+
+    /// <summary>Every collider along the ray, each once at its nearest hit, nearest first.</summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        if (direction.LengthSquared() == 0 || maxDistance <= 0 || float.IsNaN(maxDistance)) return [];
+        PhysicsWorld.Follow();
+        var (from, along) = (origin.ToJitter(), Vector3.Normalize(direction).ToJitter());
+        Found.Clear();
+        foreach (var proxy in ShapesAlong(from, along))
+        {
+            if (!Cast(proxy, from, along, layerMask, out var distance, out var normal) || distance > maxDistance)
+                continue;
+            var shape = (RigidBodyShape)proxy;
+            var hit = HitOf(shape, origin + along.ToNumerics() * distance, normal, distance);
+            var same = Found.FindIndex(other => other.Collider == hit.Collider);
+            if (same < 0) Found.Add(hit);
+            else if (Found[same].Distance > distance) Found[same] = hit;
+        }
+        Found.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return [.. Found];
+    }
+
+    private static List<IDynamicTreeProxy> ShapesAlong(JVector from, JVector along)
+    {
+        Candidates.Clear();
+        PhysicsWorld.World.DynamicTree.Query(Candidates, from, along);
+        return Candidates;
+    }
+
+    private static bool Cast(IDynamicTreeProxy proxy, JVector from, JVector along, int layerMask,
+        out float distance, out JVector normal)
+    {
+        (distance, normal) = (0, default);
+        if (proxy is not RigidBodyShape shape || !Counts(shape, layerMask)) return false;
+        if (!shape.RayCast(from, along, out normal, out distance)) return false;
+        // Starting inside a shape, a ray meets it at once and would hide everything behind it.
+        return distance > 0;
+    }
+
+    internal static bool Counts(RigidBodyShape shape, int layerMask) =>
+        PhysicsWorld.ColliderOf(shape) is { IsRunning: true } collider
+        && (layerMask & (1 << collider.Node.Layer)) != 0;
+
+    private static RaycastHit HitOf(RigidBodyShape shape, Vector3 point, JVector normal, float distance) => new()
+    {
+        Point = point,
+        Normal = Vector3.Normalize(normal.ToNumerics()),
+        Distance = distance,
+        Collider = PhysicsWorld.ColliderOf(shape),
+    };
+}
