@@ -67,4 +67,43 @@ public sealed class BodyTests : PhysicsTest
         ], Heard);
         Near.Equal(new Vector3(0, 5, 0), player.Transform.Position);
     }
+
+    [Fact]
+    public void A_collider_destroyed_inside_a_trigger_is_told_to_the_trigger_as_leaving()
+    {
+        var door = Box("door", Vector3.Zero, new(2, 2, 2));
+        door.IsTrigger = true;
+        var player = Ball("player", Vector3.Zero);
+        player.Node.AddComponent<Rigidbody>().UseGravity = false;
+        Listen(door);
+
+        Step();
+        EngineObject.Destroy(player.Node);
+        Step(2);
+
+        Assert.Equal(["door.OnTriggerEnter(player)", "door.OnTriggerExit(player)"],
+            Heard.Where(heard => !heard.Contains("Stay", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_trigger_that_switches_off_what_enters_it_hears_it_leave_at_once()
+    {
+        var door = Box("door", Vector3.Zero, new(2, 2, 2));
+        door.IsTrigger = true;
+        door.Node.AddComponent<Trap>();
+        var players = new[] { Ball("first", Vector3.Zero), Ball("second", new(0.5f, 0, 0), radius: 0.2f) };
+        foreach (var player in players) player.Node.AddComponent<Rigidbody>().UseGravity = false;
+        Listen(door);
+
+        Step(2);
+
+        Assert.Equal(4, Heard.Count);
+        Assert.Equal(2, Heard.Count(heard => heard.Contains("OnTriggerExit", StringComparison.Ordinal)));
+        Assert.All(players, player => Assert.False(player.Enabled));
+    }
+
+    private sealed class Trap : ScenoBehaviour
+    {
+        protected override void OnTriggerEnter(Component other) => ((Collider)other).Enabled = false;
+    }
 }

@@ -11,7 +11,6 @@ internal static class Contacts
     private static readonly HashSet<(Collider, Collider)> Touching = [];
     private static readonly List<(Collider, Collider)> Beginning = [];
     private static readonly List<(Collider, Collider)> Ending = [];
-    private static readonly List<(Collider, Collider)> Scratch = [];
 
     public static void Began(Arbiter arbiter)
     {
@@ -25,26 +24,36 @@ internal static class Contacts
 
     public static void Tell()
     {
-        Scratch.Clear();
-        Scratch.AddRange(Touching);
-        foreach (var pair in Beginning) Raise(Callbacks.OnCollisionEnter, pair);
-        foreach (var pair in Scratch)
-            if (!Beginning.Contains(pair)) Raise(Callbacks.OnCollisionStay, pair);
-        foreach (var pair in Ending) Raise(Callbacks.OnCollisionExit, pair);
+        // A callback may switch colliders off, which ends their contacts at once.
+        using var lease = ListPool<(Collider, Collider)>.Rent(out var telling);
+        telling.AddRange(Beginning);
         Beginning.Clear();
+        foreach (var pair in telling)
+            if (Touching.Contains(pair)) Raise(Callbacks.OnCollisionEnter, pair);
+
+        var began = telling.Count;
+        telling.AddRange(Touching);
+        for (var i = began; i < telling.Count; i++)
+            if (Touching.Contains(telling[i]) && telling.IndexOf(telling[i], 0, began) < 0)
+                Raise(Callbacks.OnCollisionStay, telling[i]);
+
+        telling.Clear();
+        telling.AddRange(Ending);
         Ending.Clear();
+        foreach (var pair in telling) Raise(Callbacks.OnCollisionExit, pair);
     }
 
     /// <summary>Forgets a collider that stops running, telling both sides that the contact ended.</summary>
     public static void Forget(Collider collider)
     {
-        Scratch.Clear();
+        using var lease = ListPool<(Collider, Collider)>.Rent(out var ended);
         foreach (var pair in Touching)
-            if (pair.Item1 == collider || pair.Item2 == collider) Scratch.Add(pair);
-        foreach (var pair in Scratch)
+            if (pair.Item1 == collider || pair.Item2 == collider) ended.Add(pair);
+        foreach (var pair in ended)
         {
             Touching.Remove(pair);
             Beginning.Remove(pair);
+            Ending.Remove(pair);
             Raise(Callbacks.OnCollisionExit, pair);
         }
     }

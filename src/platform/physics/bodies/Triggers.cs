@@ -12,7 +12,6 @@ internal static class Triggers
     private static HashSet<(Collider, Collider)> s_inside = [];
     private static HashSet<(Collider, Collider)> s_wasInside = [];
     private static readonly List<IDynamicTreeProxy> Candidates = [];
-    private static readonly List<(Collider, Collider)> Left = [];
 
     public static void Tell()
     {
@@ -21,12 +20,37 @@ internal static class Triggers
         foreach (var collider in PhysicsWorld.Colliders)
             if (Moves(collider)) FindOverlaps(collider);
 
-        foreach (var pair in s_inside)
-            Raise(s_wasInside.Contains(pair) ? Callbacks.OnTriggerStay : Callbacks.OnTriggerEnter, pair);
-        Left.Clear();
+        // A callback may switch colliders off, which takes their pairs out of both sets at once.
+        using (ListPool<(Collider, Collider)>.Rent(out var inside))
+        {
+            inside.AddRange(s_inside);
+            foreach (var pair in inside)
+                if (s_inside.Contains(pair))
+                    Raise(s_wasInside.Contains(pair) ? Callbacks.OnTriggerStay : Callbacks.OnTriggerEnter, pair);
+        }
+
+        using var lease = ListPool<(Collider, Collider)>.Rent(out var left);
         foreach (var pair in s_wasInside)
-            if (!s_inside.Contains(pair)) Left.Add(pair);
-        foreach (var pair in Left) Raise(Callbacks.OnTriggerExit, pair);
+            if (!s_inside.Contains(pair)) left.Add(pair);
+        foreach (var pair in left)
+            if (s_wasInside.Remove(pair)) Raise(Callbacks.OnTriggerExit, pair);
+    }
+
+    /// <summary>
+    /// Tells at once that a collider which stops running leaves the triggers it is in, while both sides can still be
+    /// read.
+    /// </summary>
+    public static void Forget(Collider collider)
+    {
+        using var lease = ListPool<(Collider, Collider)>.Rent(out var left);
+        foreach (var pair in s_inside)
+            if (pair.Item1 == collider || pair.Item2 == collider) left.Add(pair);
+        foreach (var pair in left)
+        {
+            s_inside.Remove(pair);
+            s_wasInside.Remove(pair);
+            Raise(Callbacks.OnTriggerExit, pair);
+        }
     }
 
     private static void FindOverlaps(Collider mover)
@@ -59,7 +83,7 @@ internal static class Triggers
     private static void Raise(Callback<Component> callback, (Collider First, Collider Second) pair)
     {
         var (first, second) = pair;
-        if (EngineObject.Exists(first) && EngineObject.Exists(second)) callback.Raise(first.Node, second);
-        if (EngineObject.Exists(first) && EngineObject.Exists(second)) callback.Raise(second.Node, first);
+        if (EngineObject.Exists(first)) callback.Raise(first.Node, second);
+        if (EngineObject.Exists(second)) callback.Raise(second.Node, first);
     }
 }

@@ -46,6 +46,9 @@ public abstract class Collider : ScenoBehaviour
     /// <summary>The shapes of its current sizes, in the space of its transform without scale.</summary>
     protected abstract IEnumerable<RigidBodyShape> MakeShapes();
 
+    /// <summary>False for a shape that only stands still: it stays on a static body of its own.</summary>
+    protected virtual bool CanMove => true;
+
     /// <summary>To be called when a size changes.</summary>
     protected void MarkStale() => _isStale = true;
 
@@ -60,6 +63,8 @@ public abstract class Collider : ScenoBehaviour
     {
         PhysicsWorld.Remove(this);
         Detach();
+        Contacts.Forget(this);
+        Triggers.Forget(this);
     }
 
     /// <summary>Called when a rigid body of its object comes or goes.</summary>
@@ -88,12 +93,14 @@ public abstract class Collider : ScenoBehaviour
         Detach();
         _isStale = false;
         _scaledBy = scale;
-        var rigidbody = Node.GetComponent<Rigidbody>();
-        _body = rigidbody is { IsRunning: true } ? rigidbody.Body : MakeStaticBody();
+        var rigidbody = CanMove ? Node.GetComponent<Rigidbody>() : null;
+        var moves = rigidbody is { IsRunning: true };
+        _body = moves ? rigidbody!.Body : MakeStaticBody();
         _shapes.AddRange(MakeShapes());
         foreach (var shape in _shapes) PhysicsWorld.Own(shape, this);
-        if (_shapes.Count > 0) _body.AddShapes(_shapes, rigidbody is { IsRunning: true } ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
-        rigidbody?.ShapesChanged();
+        if (_shapes.Count == 0) return;
+        _body.AddShapes(_shapes, moves ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+        if (moves) rigidbody!.ShapesChanged();
     }
 
     private RigidBody MakeStaticBody()

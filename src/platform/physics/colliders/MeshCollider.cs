@@ -11,6 +11,8 @@ public sealed class MeshCollider : Collider
     [Stored]
     public Mesh? Mesh { get; set { field = value; MarkStale(); } }
 
+    protected override bool CanMove => false;
+
     protected override IEnumerable<RigidBodyShape> MakeShapes()
     {
         if (!Exists(Mesh) || Mesh.Indices.Length < 3) return [];

@@ -6,6 +6,8 @@ namespace Vistu.Events;
 /// </summary>
 public class PhysicsRaycaster : BaseRaycaster
 {
+    private static readonly List<RaycastHit> Hits = [];
+
     /// <summary>The layers that it finds colliders on.</summary>
     [Stored]
     public int EventMask { get; set; } = Layers.EverythingMask;
@@ -20,15 +22,15 @@ public class PhysicsRaycaster : BaseRaycaster
         ArgumentNullException.ThrowIfNull(results);
         if (EventCamera is not { IsRunning: true } camera || !camera.PixelRect.Contains(eventData.Position)) return;
         var ray = camera.RayThrough(eventData.Position);
-        var hits = Physics.RaycastAll(ray, camera.FarDistance, EventMask & camera.CullingMask);
-        for (var i = 0; i < hits.Length; i++)
+        Physics.RaycastAll(ray.Origin, ray.Direction, camera.FarDistance, EventMask & camera.CullingMask, Hits);
+        foreach (var hit in Hits)
         {
-            var hit = hits[i];
             results.Add(new RaycastResult
             {
                 Node = hit.Collider!.Node,
                 Module = this,
-                Distance = hit.Distance,
+                // Like a graphic's, so that the two kinds of hits sort together.
+                Distance = Vector3.Distance(camera.Transform.Position, hit.Point),
                 Index = results.Count,
                 WorldPosition = hit.Point,
                 WorldNormal = hit.Normal,

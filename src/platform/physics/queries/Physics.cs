@@ -53,22 +53,35 @@ public static partial class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction,
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
-        if (direction.LengthSquared() == 0 || maxDistance <= 0 || float.IsNaN(maxDistance)) return [];
+        RaycastAll(origin, direction, maxDistance, layerMask, Found);
+        return [.. Found];
+    }
+
+    /// <summary>Fills the list, which it empties first, in place of making an array.</summary>
+    internal static void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask,
+        List<RaycastHit> found)
+    {
+        found.Clear();
+        if (direction.LengthSquared() == 0 || maxDistance <= 0 || float.IsNaN(maxDistance)) return;
         PhysicsWorld.Follow();
         var (from, along) = (origin.ToJitter(), Vector3.Normalize(direction).ToJitter());
-        Found.Clear();
         foreach (var proxy in ShapesAlong(from, along))
         {
             if (!Cast(proxy, from, along, layerMask, out var distance, out var normal) || distance > maxDistance)
                 continue;
-            var shape = (RigidBodyShape)proxy;
-            var hit = HitOf(shape, origin + along.ToNumerics() * distance, normal, distance);
-            var same = Found.FindIndex(other => other.Collider == hit.Collider);
-            if (same < 0) Found.Add(hit);
-            else if (Found[same].Distance > distance) Found[same] = hit;
+            var hit = HitOf((RigidBodyShape)proxy, origin + along.ToNumerics() * distance, normal, distance);
+            var same = IndexOf(found, hit.Collider!);
+            if (same < 0) found.Add(hit);
+            else if (found[same].Distance > distance) found[same] = hit;
         }
-        Found.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return [.. Found];
+        found.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    private static int IndexOf(List<RaycastHit> hits, Collider collider)
+    {
+        for (var i = 0; i < hits.Count; i++)
+            if (hits[i].Collider == collider) return i;
+        return -1;
     }
 
     private static List<IDynamicTreeProxy> ShapesAlong(JVector from, JVector along)
