@@ -34,7 +34,8 @@ internal static class PhysicsWorld
 
     private static World Create()
     {
-        var world = new World { Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0) };
+        // Bodies stay awake: a world with a sleeping island allocates in every step, and our scenes have few bodies.
+        var world = new World { Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0), AllowDeactivation = false };
         world.NarrowPhaseFilter = new TriggerFilter();
         FramePhases.Add(FramePhase.Physics, FixedStep);
         FramePhases.Add(FramePhase.UIEvents, PointerOverColliders.Update);

@@ -8,62 +8,66 @@ namespace Vistu;
 /// </summary>
 internal static class Contacts
 {
-    private static readonly HashSet<(Collider, Collider)> Touching = [];
+    private static readonly Dictionary<(Collider, Collider), (Collision ToFirst, Collision ToSecond)> Touching = [];
     private static readonly List<(Collider, Collider)> Beginning = [];
-    private static readonly List<(Collider, Collider)> Ending = [];
+    private static readonly List<((Collider, Collider), (Collision, Collision))> Ending = [];
 
     public static void Began(Arbiter arbiter)
     {
-        if (PairOf(arbiter) is { } pair && Touching.Add(pair)) Beginning.Add(pair);
+        if (PairOf(arbiter) is { } pair && Touching.TryAdd(pair, (new(pair.Item2), new(pair.Item1))))
+            Beginning.Add(pair);
     }
 
     public static void Ended(Arbiter arbiter)
     {
-        if (PairOf(arbiter) is { } pair && Touching.Remove(pair)) Ending.Add(pair);
+        if (PairOf(arbiter) is { } pair && Touching.Remove(pair, out var records)) Ending.Add((pair, records));
     }
 
     public static void Tell()
     {
         // A callback may switch colliders off, which ends their contacts at once.
-        using var lease = ListPool<(Collider, Collider)>.Rent(out var telling);
-        telling.AddRange(Beginning);
-        Beginning.Clear();
-        foreach (var pair in telling)
-            if (Touching.Contains(pair)) Raise(Callbacks.OnCollisionEnter, pair);
+        using (ListPool<(Collider, Collider)>.Rent(out var telling))
+        {
+            telling.AddRange(Beginning);
+            Beginning.Clear();
+            foreach (var pair in telling)
+                if (Touching.TryGetValue(pair, out var records)) Raise(Callbacks.OnCollisionEnter, pair, records);
 
-        var began = telling.Count;
-        telling.AddRange(Touching);
-        for (var i = began; i < telling.Count; i++)
-            if (Touching.Contains(telling[i]) && telling.IndexOf(telling[i], 0, began) < 0)
-                Raise(Callbacks.OnCollisionStay, telling[i]);
+            var began = telling.Count;
+            telling.AddRange(Touching.Keys);
+            for (var i = began; i < telling.Count; i++)
+                if (Touching.TryGetValue(telling[i], out var records) && telling.IndexOf(telling[i], 0, began) < 0)
+                    Raise(Callbacks.OnCollisionStay, telling[i], records);
+        }
 
-        telling.Clear();
-        telling.AddRange(Ending);
+        using var lease = ListPool<((Collider, Collider), (Collision, Collision))>.Rent(out var ended);
+        ended.AddRange(Ending);
         Ending.Clear();
-        foreach (var pair in telling) Raise(Callbacks.OnCollisionExit, pair);
+        foreach (var (pair, records) in ended) Raise(Callbacks.OnCollisionExit, pair, records);
     }
 
     /// <summary>Forgets a collider that stops running, telling both sides that the contact ended.</summary>
     public static void Forget(Collider collider)
     {
         using var lease = ListPool<(Collider, Collider)>.Rent(out var ended);
-        foreach (var pair in Touching)
+        foreach (var pair in Touching.Keys)
             if (pair.Item1 == collider || pair.Item2 == collider) ended.Add(pair);
         foreach (var pair in ended)
         {
-            Touching.Remove(pair);
+            Touching.Remove(pair, out var records);
             Beginning.Remove(pair);
-            Ending.Remove(pair);
-            Raise(Callbacks.OnCollisionExit, pair);
+            Raise(Callbacks.OnCollisionExit, pair, records);
         }
     }
 
-    private static void Raise(Callback<object> callback, (Collider First, Collider Second) pair)
+    private static void Raise(Callback<object> callback, (Collider First, Collider Second) pair,
+        (Collision ToFirst, Collision ToSecond) records)
     {
         var (first, second) = pair;
         var velocity = Velocity(second) - Velocity(first);
-        if (Exists(first)) callback.Raise(first.Node, new Collision(second, velocity));
-        if (Exists(second)) callback.Raise(second.Node, new Collision(first, -velocity));
+        (records.ToFirst.RelativeVelocity, records.ToSecond.RelativeVelocity) = (velocity, -velocity);
+        if (Exists(first)) callback.Raise(first.Node, records.ToFirst);
+        if (Exists(second)) callback.Raise(second.Node, records.ToSecond);
     }
 
     private static bool Exists(Collider collider) => EngineObject.Exists(collider);

@@ -10,7 +10,7 @@ public sealed partial class CharacterController
         proxy is RigidBodyShape shape && PhysicsWorld.ColliderOf(shape) is { IsRunning: true, IsTrigger: false } other
         && other != s_moving;
 
-    private CollisionFlags Walk(Vector3 motion, List<ControllerColliderHit> hits)
+    private CollisionFlags Walk(Vector3 motion, List<Hit> hits)
     {
         var flags = CollisionFlags.None;
         var level = new Vector3(motion.X, 0, motion.Z);
@@ -25,7 +25,7 @@ public sealed partial class CharacterController
     }
 
     /// <summary>Sweeps along the motion, sliding along each surface it meets. Returns how far it went.</summary>
-    private float Slide(Vector3 motion, List<ControllerColliderHit> hits, ref CollisionFlags flags, bool record)
+    private float Slide(Vector3 motion, List<Hit> hits, ref CollisionFlags flags, bool record)
     {
         var travelled = 0f;
         var direction = motion.LengthSquared() > 0 ? Vector3.Normalize(motion) : Vector3.Zero;
@@ -42,7 +42,7 @@ public sealed partial class CharacterController
             Transform.Position += motion / length * step;
             travelled += step;
             flags |= FlagOf(normal);
-            if (record) hits.Add(new ControllerColliderHit(this, collider, point, normal, direction, length - step));
+            if (record) hits.Add(new Hit(collider, point, normal, direction, length - step));
 
             var rest = motion / length * (length - step);
             motion = rest - normal * Vector3.Dot(rest, normal);

@@ -32,6 +32,21 @@ public sealed partial class CharacterController : CapsuleCollider
     /// <summary>How far and fast the last move took it, in units a second.</summary>
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>Makes the records only if a component of its object listens: a walk hits the ground each frame.</summary>
+    private void TellHits(List<Hit> hits)
+    {
+        if (hits.Count == 0) return;
+        using var lease = Callbacks.OnControllerColliderHit.RentListeners(Node, out var listeners);
+        if (listeners.Count == 0) return;
+        foreach (var hit in hits)
+        {
+            var record = new ControllerColliderHit(this, hit.Collider, hit.Point, hit.Normal, hit.Direction, hit.Left);
+            foreach (var listener in listeners) Callbacks.OnControllerColliderHit.RaiseOn(listener, record);
+        }
+    }
+
+    private readonly record struct Hit(Collider Collider, Vector3 Point, Vector3 Normal, Vector3 Direction, float Left);
+
     /// <summary>Moves on the level at a speed in units a second, falling with gravity while it is not grounded.</summary>
     public bool SimpleMove(Vector3 speed)
     {
@@ -46,12 +61,12 @@ public sealed partial class CharacterController : CapsuleCollider
     {
         PhysicsWorld.Follow();
         var start = Transform.Position;
-        using var lease = ListPool<ControllerColliderHit>.Rent(out var hits);
+        using var lease = ListPool<Hit>.Rent(out var hits);
         CollisionFlags = Walk(motion, hits);
         Follow();
         var delta = Time.Delta;
         Velocity = delta > 0 ? (Transform.Position - start) / delta : Vector3.Zero;
-        foreach (var hit in hits) Callbacks.OnControllerColliderHit.Raise(Node, hit);
+        TellHits(hits);
         return CollisionFlags;
     }
 }

@@ -38,7 +38,7 @@ public abstract class Collider : ScenoBehaviour
 
     internal RigidBody? Body => _body;
 
-    internal IReadOnlyList<RigidBodyShape> Shapes => _shapes;
+    internal List<RigidBodyShape> Shapes => _shapes;
 
     /// <summary>The scale that the sizes are multiplied by, each axis taken as positive.</summary>
     protected Vector3 Scale => Vector3.Abs(Transform.WorldScale);
