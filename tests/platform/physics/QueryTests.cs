@@ -92,6 +92,7 @@ public sealed class QueryTests : PhysicsTest
         Near.Equal(3, hit.Distance);
         Near.Equal(Vector3.UnitY, hit.Normal);
         Assert.False(Physics.Raycast(new(1.5f, -3, 0.5f), Vector3.UnitY, out _));
+        Assert.True(Physics.Raycast(new(0.5f, 3, 0.5f), -Vector3.UnitY, out _), "down the edge that two triangles share");
         Assert.False(Physics.Raycast(new(2.5f, 3, 0), -Vector3.UnitY, out _));
     }
 

@@ -96,7 +96,10 @@ public static partial class Physics
     {
         (distance, normal) = (0, default);
         if (proxy is not RigidBodyShape shape || !Counts(shape, layerMask)) return false;
-        if (!shape.RayCast(from, along, out normal, out distance)) return false;
+        var hit = shape is TriangleShape triangle
+            ? TriangleRay.Cast(triangle, from, along, out normal, out distance)
+            : shape.RayCast(from, along, out normal, out distance);
+        if (!hit) return false;
         // Starting inside a shape, a ray meets it at once and would hide everything behind it.
         return distance > 0;
     }
