@@ -16,9 +16,17 @@ internal static class PhysicsWorld
 
     public static ReadOnlySpan<Collider> Colliders => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Running);
 
-    public static void Add(Collider collider) => Running.Add(collider);
+    public static void Add(Collider collider)
+    {
+        Running.Add(collider);
+        MarkChanged();
+    }
 
-    public static void Remove(Collider collider) => Running.Remove(collider);
+    public static void Remove(Collider collider)
+    {
+        Running.Remove(collider);
+        MarkChanged();
+    }
 
     public static void Own(Shape shape, Collider collider) => ByShape[shape.ShapeId] = collider;
 
@@ -26,11 +34,19 @@ internal static class PhysicsWorld
 
     public static Collider? ColliderOf(Shape shape) => ByShape.GetValueOrDefault(shape.ShapeId);
 
+    // What the transforms had counted when the bodies last followed them; null when a collider changed since.
+    private static int? s_followedPoses;
+
     /// <summary>Moves every body to where its transform now is, and rebuilds the shapes whose sizes changed.</summary>
     public static void Follow()
     {
+        if (s_followedPoses == Transform.PoseChanges) return;
         foreach (var collider in Colliders) collider.Follow();
+        s_followedPoses = Transform.PoseChanges;
     }
+
+    /// <summary>A collider came, went or changed its shape: the next query or step looks at every collider.</summary>
+    public static void MarkChanged() => s_followedPoses = null;
 
     private static World Create()
     {

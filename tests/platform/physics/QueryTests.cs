@@ -23,7 +23,7 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
-    public void A_ray_passes_out_of_the_shape_it_starts_in_and_finds_colliders_where_their_transforms_now_are()
+    public void A_ray_passes_out_of_the_shape_it_starts_in_and_finds_colliders_as_they_now_are()
     {
         Ball("around", Vector3.Zero, radius: 2);
         var box = Box("moved", new(0, 0, 5), Vector3.One);
@@ -33,6 +33,13 @@ public sealed class QueryTests : PhysicsTest
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal("moved", hit.Collider!.Node.Name);
         Near.Equal(7.5, hit.Distance);
+
+        box.Size = new Vector3(1, 1, 3);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Near.Equal(6.5, hit.Distance);
+        box.Transform.Position = new Vector3(0, 0, 4);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Near.Equal(2.5, hit.Distance);
     }
 
     [Fact]

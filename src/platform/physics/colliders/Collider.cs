@@ -14,6 +14,7 @@ public abstract class Collider : ScenoBehaviour
     private RigidBody? _body;
     private Vector3 _placedAt, _scaledBy;
     private Quaternion _turnedBy;
+    private Matrix4x4 _pose;
     private bool _isStale = true;
 
     /// <summary>A trigger pushes nothing: it tells of what enters, stays in and leaves it.</summary>
@@ -50,7 +51,11 @@ public abstract class Collider : ScenoBehaviour
     protected virtual bool CanMove => true;
 
     /// <summary>To be called when a size changes.</summary>
-    protected void MarkStale() => _isStale = true;
+    protected void MarkStale()
+    {
+        _isStale = true;
+        PhysicsWorld.MarkChanged();
+    }
 
     protected override void OnEnable()
     {
@@ -79,6 +84,9 @@ public abstract class Collider : ScenoBehaviour
     internal void Follow()
     {
         var transform = Transform;
+        var pose = transform.LocalToWorld;
+        if (!_isStale && pose == _pose) return;
+        _pose = pose;
         var (position, rotation, scale) = (transform.Position, transform.Rotation, Scale);
         if (_isStale || scale != _scaledBy) Build(scale);
         if (_body is null || _body.Tag is Rigidbody) return;
