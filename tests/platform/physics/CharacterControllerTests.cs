@@ -67,4 +67,31 @@ public sealed class CharacterControllerTests : PhysicsTest
         Assert.Contains("walker.OnTriggerEnter(door)", Heard);
         Assert.DoesNotContain(Heard, heard => heard.Contains("OnControllerColliderHit(door)", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_controller_that_is_switched_off_neither_moves_nor_stands_in_the_way()
+    {
+        _walker.Enabled = false;
+
+        Assert.Equal(CollisionFlags.None, _walker.Move(new Vector3(0, 0, 3)));
+
+        Near.Equal(new Vector3(0, 1.1f, 0), _walker.Transform.Position);
+        Assert.False(Physics.Raycast(new Vector3(0, 1, -5), Vector3.UnitZ, out _, 10));
+    }
+
+    [Theory]
+    [InlineData(20, 45, true)]
+    [InlineData(60, 45, false)]
+    [InlineData(60, 70, true)]
+    public void It_walks_up_a_slope_only_within_its_slope_limit(float degrees, float limit, bool climbs)
+    {
+        var ramp = Box("ramp", new(0, 0, 6), new(10, 0.2f, 8));
+        ramp.Transform.Rotation = Quaternion.FromEuler(new Vector3(-degrees, 0, 0));
+        _walker.SlopeLimit = limit;
+
+        for (var i = 0; i < 40; i++) _walker.Move(new Vector3(0, -0.1f, 0.2f));
+
+        var at = _walker.Transform.Position;
+        Assert.True(climbs ? at.Y > 1.6f && at.Z > 7 : at.Y < 1.5f && at.Z < 6.5f, $"at {at}");
+    }
 }

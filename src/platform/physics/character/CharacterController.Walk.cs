@@ -19,13 +19,16 @@ public sealed partial class CharacterController
         // Up by the step offset, across, and down again by as much as it rose: a step lower than that is climbed.
         var rose = lift > 0 ? Slide(new Vector3(0, lift, 0), hits, ref flags, record: false) : 0;
         Slide(level + new Vector3(0, Math.Max(motion.Y, 0), 0), hits, ref flags, record: true);
-        Slide(new Vector3(0, Math.Min(motion.Y, 0) - rose, 0), hits, ref flags, record: true);
+        Slide(new Vector3(0, Math.Min(motion.Y, 0) - rose, 0), hits, ref flags, record: true, comingDown: true);
         PushOut();
         return flags;
     }
 
-    /// <summary>Sweeps along the motion, sliding along each surface it meets. Returns how far it went.</summary>
-    private float Slide(Vector3 motion, List<Hit> hits, ref CollisionFlags flags, bool record)
+    /// <summary>
+    /// Sweeps along the motion, sliding along each surface it meets, but coming down it stands on ground that is not
+    /// too steep. Returns how far it went.
+    /// </summary>
+    private float Slide(Vector3 motion, List<Hit> hits, ref CollisionFlags flags, bool record, bool comingDown = false)
     {
         var travelled = 0f;
         var direction = motion.LengthSquared() > 0 ? Vector3.Normalize(motion) : Vector3.Zero;
@@ -44,6 +47,7 @@ public sealed partial class CharacterController
             flags |= FlagOf(normal);
             if (record) hits.Add(new Hit(collider, point, normal, direction, length - step));
 
+            if (comingDown && !IsTooSteep(normal)) return travelled;
             var rest = motion / length * (length - step);
             motion = rest - normal * Vector3.Dot(rest, normal);
             if (IsTooSteep(normal) && motion.Y > 0) motion = motion with { Y = 0 };

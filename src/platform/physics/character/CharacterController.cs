@@ -56,9 +56,12 @@ public sealed partial class CharacterController : CapsuleCollider
         return IsGrounded;
     }
 
-    /// <summary>Moves by the offset, in world units, as far as the colliders let it.</summary>
+    /// <summary>
+    /// Moves by the offset, in world units, as far as the colliders let it. One that does not run stays where it is.
+    /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
+        if (!IsRunning) return CollisionFlags = CollisionFlags.None;
         PhysicsWorld.Follow();
         var start = Transform.Position;
         using var lease = ListPool<Hit>.Rent(out var hits);

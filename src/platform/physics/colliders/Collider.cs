@@ -83,6 +83,7 @@ public abstract class Collider : ScenoBehaviour
 
     internal void Follow()
     {
+        if (!IsRunning) return;
         var transform = Transform;
         var pose = transform.LocalToWorld;
         if (!_isStale && pose == _pose) return;
