@@ -50,6 +50,23 @@ public sealed class PointerTests : PhysicsTest
     }
 
     [Fact]
+    public void A_finger_works_the_collider_under_it_as_the_mouse_does()
+    {
+        var target = Box("target", new(0, 0, 5), Vector3.One);
+        Listen(target);
+
+        Device.Touch(3, TouchPhase.Began, _middle);
+        Step();
+        Device.Touch(3, TouchPhase.Moved, _middle + Vector2.One);
+        Step();
+        Device.Touch(3, TouchPhase.Ended, _middle + Vector2.One);
+        Step();
+
+        Assert.Equal(["target.OnMouseEnter", "target.OnMouseDown", "target.OnMouseDrag", "target.OnMouseUp",
+            "target.OnMouseUpAsButton"], Heard);
+    }
+
+    [Fact]
     public void A_physics_ray_caster_gives_the_event_system_the_colliders_under_a_pointer_nearest_first()
     {
         var raycaster = _camera.Node.AddComponent<PhysicsRaycaster>();

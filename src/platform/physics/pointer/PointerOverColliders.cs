@@ -1,8 +1,10 @@
 namespace Vistu;
 
 /// <summary>
-/// Raises the mouse callbacks on the object whose collider lies under the mouse, seen through the main camera, once a
-/// frame before <c>Update</c>. A press belongs to the object it began on until the button is released.
+/// Raises the mouse callbacks on the object whose collider lies under the pointer, seen through the main camera, once a
+/// frame before <c>Update</c>. The pointer is the first touch while there is one, and otherwise the mouse with its left
+/// button, so that a finger on a phone works as the mouse does. A press belongs to the object it began on until the
+/// release.
 /// </summary>
 internal static class PointerOverColliders
 {
@@ -11,7 +13,8 @@ internal static class PointerOverColliders
 
     public static void Update()
     {
-        var over = Find();
+        var (position, pressed, held, released) = ReadPointer();
+        var over = Find(position);
         if (over != s_over)
         {
             if (EngineObject.Exists(s_over)) Callbacks.OnMouseExit.Raise(s_over);
@@ -20,14 +23,26 @@ internal static class PointerOverColliders
         }
         if (over is not null) Callbacks.OnMouseOver.Raise(over);
 
-        if (Input.WasPressed(MouseButton.Left) && over is not null)
+        if (pressed && over is not null)
         {
             s_pressed = over;
             Callbacks.OnMouseDown.Raise(over);
         }
-        else if (EngineObject.Exists(s_pressed) && Input.IsHeld(MouseButton.Left)) Callbacks.OnMouseDrag.Raise(s_pressed);
+        else if (held && EngineObject.Exists(s_pressed)) Callbacks.OnMouseDrag.Raise(s_pressed);
 
-        if (Input.WasReleased(MouseButton.Left) && s_pressed is not null) Release(over);
+        if (released && s_pressed is not null) Release(over);
+    }
+
+    private static (Vector2 Position, bool Pressed, bool Held, bool Released) ReadPointer()
+    {
+        if (Input.TouchCount == 0)
+        {
+            return (Input.MousePosition, Input.WasPressed(MouseButton.Left), Input.IsHeld(MouseButton.Left),
+                Input.WasReleased(MouseButton.Left));
+        }
+        var touch = Input.GetTouch(0);
+        var lifted = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+        return (touch.Position, touch.Phase == TouchPhase.Began, !lifted, lifted);
     }
 
     private static void Release(Scenode? over)
@@ -39,10 +54,10 @@ internal static class PointerOverColliders
         if (pressed == over) Callbacks.OnMouseUpAsButton.Raise(pressed);
     }
 
-    private static Scenode? Find()
+    private static Scenode? Find(Vector2 position)
     {
-        if (Camera.Main is not { } camera || !camera.PixelRect.Contains(Input.MousePosition)) return null;
-        var ray = camera.RayThrough(Input.MousePosition);
+        if (Camera.Main is not { } camera || !camera.PixelRect.Contains(position)) return null;
+        var ray = camera.RayThrough(position);
         return Physics.Raycast(ray, out var hit, camera.FarDistance, camera.CullingMask & Physics.DefaultRaycastLayers)
             ? hit.Collider!.Node
             : null;
