@@ -58,7 +58,7 @@ internal static class PointerOverColliders
     {
         if (Camera.Main is not { } camera || !camera.PixelRect.Contains(position)) return null;
         var ray = camera.RayThrough(position);
-        return Physics.Raycast(ray, out var hit, camera.FarDistance, camera.CullingMask & Physics.DefaultRaycastLayers)
+        return Physics.Raycast(ray, out var hit, camera.FarDistance, camera.CullingMask)
             ? hit.Collider!.Node
             : null;
     }

@@ -10,8 +10,8 @@ namespace Vistu;
 /// </summary>
 public static partial class Physics
 {
-    /// <summary>Every layer but the one that queries leave out by default ("Ignore Raycast", layer 2).</summary>
-    public const int DefaultRaycastLayers = ~(1 << 2);
+    /// <summary>The layers that a query looks at unless it is given a mask: all of them.</summary>
+    public const int DefaultRaycastLayers = Layers.EverythingMask;
 
     public static Vector3 Gravity
     {
