@@ -13,6 +13,7 @@ Figure[] figures =
     new("script-garbage", Target: 0, ScriptFigures.BytesPerCall),
     new("download", Target: 1.2, DownloadFigures.DownloadAgainstBareCopy),
     new("start", Target: 10, StartFigures.WarmStartAgainstEmptyProgram),
+    new("physics-ray", Target: 0.2, PhysicsFigures.RayAgainstEveryBox),
 ];
 
 if (args.FirstOrDefault(name => !figures.Any(figure => figure.Name == name)) is { } unknown)

@@ -9,7 +9,7 @@ public static class StoredTypes
         ContentTypes.Include(typeof(Utility).Assembly, typeof(LuaBehaviourEx).Assembly, typeof(LMAppStart).Assembly);
         ContentTypes.Include(typeof(LMTweenerUtil).Assembly, typeof(LMTweener).Assembly, typeof(LMCamera).Assembly);
         ContentTypes.Include(typeof(Fingra.PointCloudGestureTemplate).Assembly, typeof(Vistu.UI.Canvas).Assembly);
-        ContentTypes.Include(typeof(NavMeshSurface).Assembly);
+        ContentTypes.Include(typeof(NavMeshSurface).Assembly, typeof(Collider).Assembly);
 
         Layers.Define(8, "Terrain");
         Layers.Define(9, "Post");

@@ -17,6 +17,12 @@ public partial class Transform : Component
 
     internal Transform() { }
 
+    /// <summary>
+    /// Counts the changes to local poses and parents of every transform, so that a package that follows many of
+    /// them can tell that none has moved without reading each.
+    /// </summary>
+    public static int PoseChanges { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => Checked._localPosition;
@@ -212,6 +218,7 @@ public partial class Transform : Component
 
     private void MarkStale()
     {
+        PoseChanges++;
         if (_isStale) return;
         _isStale = true;
         foreach (var child in ChildList) child.MarkStale();
