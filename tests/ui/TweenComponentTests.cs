@@ -1,3 +1,5 @@
+using Vistu.UI;
+
 namespace Lumarest.Tests;
 
 public class TweenComponentTests : TweenTest
@@ -40,6 +42,27 @@ public class TweenComponentTests : TweenTest
         }
 
         Assert.Equal(style == LMTweenStyle.Once ? tweeners.Length : 0, Calls.Count);
+    }
+
+    [Theory]
+    [InlineData(LMTweenStyle.Once, false, new float[] { 0, 0.75f, 1, 1 })]
+    [InlineData(LMTweenStyle.Loop, true, new float[] { 1, 0.25f, 1, 0.25f, 1 })]
+    [InlineData(LMTweenStyle.Repeatedly, false, new float[] { 0, 0.75f, 1, 0.25f, 0, 0 })]
+    public void An_alpha_tween_fades_the_canvas_group_of_its_object(LMTweenStyle style, bool reverse, float[] track)
+    {
+        var group = Box.Node.AddComponent<CanvasGroup>();
+        var tweener = Add<LMUITweenAlpha, float>(Box, 0, 1);
+        tweener.style = style;
+        if (reverse) tweener.PlayReverseDelay();
+        else tweener.PlayForwardDelay();
+
+        foreach (var expected in track)
+        {
+            Near.Equal(expected, group.Alpha);
+            Pass(0.25);
+        }
+
+        Assert.Equal(style == LMTweenStyle.Once ? 1 : 0, Calls.Count);
     }
 
     [Theory]
@@ -141,11 +164,13 @@ public class TweenComponentTests : TweenTest
         tweener.PlayForward();
         tweener.PlayReverseDelay();
         Box.Node.AddComponent<LMUITweenSizeDelta>().PlayForwardDelay();
+        Box.Node.AddComponent<LMUITweenAlpha>().PlayForwardDelay();
 
         AssertTrack(0);
         TakeError("物体Box上，TweenTransform脚本上，From或To没有赋值");
         TakeError("From或To");
         TakeError("no RectTransform");
+        TakeError("no CanvasGroup");
     }
 
     private static Transform Pose(float x)

@@ -1,6 +1,9 @@
 using Vistu.UI;
 
-/// <summary>Shows an object while the toggle on its own object is on, and hides it while the toggle is off.</summary>
+/// <summary>
+/// Follows the toggle on its own object: plays an animation state for on and one for off on the animator there, and
+/// shows an object while the toggle is on.
+/// </summary>
 public class UIToggleTransition : ScenoBehaviour
 {
     /// <summary>The names of the animation states for on and off, kept with the template.</summary>
@@ -9,13 +12,15 @@ public class UIToggleTransition : ScenoBehaviour
 
     public Scenode? selectedObj;
 
+    private Animator? animator;
     private Toggle? toggle;
 
     protected override void Awake() => Init();
 
-    /// <summary>Listens to the toggle on its own object. Each call adds one more listener.</summary>
+    /// <summary>Takes the animator and the toggle on its own object. Each call adds one more listener.</summary>
     public void Init()
     {
+        animator = GetComponent<Animator>();
         toggle = GetComponent<Toggle>();
         toggle?.OnValueChanged.AddListener(OnValueChanged);
     }
@@ -27,6 +32,7 @@ public class UIToggleTransition : ScenoBehaviour
 
     public void OnValueChanged(bool isSelected)
     {
+        if (Exists(animator)) animator.Play(isSelected ? selectedTrigger : unselectedTrigger);
         if (Exists(selectedObj)) selectedObj.IsActive = isSelected;
     }
 }

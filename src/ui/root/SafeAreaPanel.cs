@@ -6,9 +6,9 @@ public class SafeAreaPanel : ScenoBehaviour
 {
     public ScreenOrientation curDeviceOrientation = ScreenOrientation.LandscapeLeft;
     public List<RectTransform?> excludeTransform = [];
-    private RectTransform? _target;
+    private RectTransform? target;
 
-    protected override void Awake() => _target = Node.GetComponent<RectTransform>();
+    protected override void Awake() => target = Node.GetComponent<RectTransform>();
 
     protected override void Start() => Apply(ScreenOrientation.LandscapeLeft);
 
@@ -22,10 +22,10 @@ public class SafeAreaPanel : ScenoBehaviour
     private void Apply(ScreenOrientation orientation)
     {
         curDeviceOrientation = orientation;
-        if (_target is null) return;
+        if (target is null) return;
         var (min, max) = Anchors(orientation, SafeAreaUtils.Get());
-        (_target.AnchorMin, _target.AnchorMax) = (min, max);
-        var shift = new Vector2(_target.LocalPosition.X, _target.LocalPosition.Y);
+        (target.AnchorMin, target.AnchorMax) = (min, max);
+        var shift = new Vector2(target.LocalPosition.X, target.LocalPosition.Y);
         foreach (var excluded in excludeTransform)
         {
             if (excluded is null) continue;

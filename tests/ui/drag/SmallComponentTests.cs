@@ -89,6 +89,28 @@ public class SmallComponentTests : EngineTest
         Assert.Equal((false, false, true), (shown.IsActive, toggle.HigelightText.Node.IsActive, toggle.NormalText.Node.IsActive));
     }
 
+    [Fact]
+    public void A_toggle_transition_plays_the_state_of_the_toggle_on_the_animator_of_its_object()
+    {
+        var node = new Scenode("toggle");
+        node.IsActive = false;
+        var toggle = node.AddComponent<Toggle>();
+        node.AddComponent<Animator>().Controller = new AnimatorController
+        {
+            DefaultState = "Idle",
+            States = { ["Idle"] = new(), ["Pressed"] = new(), ["Normal"] = new() },
+        };
+        node.AddComponent<UIToggleTransition>();
+        node.IsActive = true;
+        var animator = node.GetComponent<Animator>()!;
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Normal"));
+
+        toggle.IsOn = true;
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Pressed"));
+        toggle.IsOn = false;
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Normal"));
+    }
+
     private static Text Label(string name) => new Scenode(name).AddComponent<Text>();
 
     private static (QuorvUISceneImage, Camera) SceneImage(Vector2 size)

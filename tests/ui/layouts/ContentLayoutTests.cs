@@ -14,6 +14,21 @@ public class ContentLayoutTests : EngineTest
     }
 
     [Fact]
+    public void A_template_whose_raw_image_carries_the_aspect_ratio_marker_loads()
+    {
+        StoredTypes.Install();
+        var archive = Archive.FromBytes(ArchiveFile.Write("layouts", [
+            TestArchive.Item("picture", "Template", """
+                { "Name": "Picture", "Components": { "RectTransform": {}, "RawImage": {}, "RawImageAspectRatio": {} } }
+                """),
+        ]))!;
+
+        var picture = archive.Load<Template>("picture")!.Instantiate();
+
+        Assert.NotNull(picture.GetComponent<RawImageAspectRatio>());
+    }
+
+    [Fact]
     public void A_copied_size_gets_the_margin_added()
     {
         var target = Rect();
