@@ -108,10 +108,34 @@ public class RecyclingScrollList : ScenoBehaviour
             _shown.RemoveAt(i);
         }
 
-        for (var row = 0; row < NumberOfCells && _starts[row] < to; row++)
+        for (var row = FirstRowEndingAfter(from); row < NumberOfCells && _starts[row] < to; row++)
         {
-            if (Overlaps(row, from, to) && !_shown.Exists(view => view.cellIndex == row)) Show(row);
+            if (!IsShown(row)) Show(row);
         }
+    }
+
+    /// <summary>By halves, so that a long list costs little at its far end too: rows end in order.</summary>
+    private int FirstRowEndingAfter(float from)
+    {
+        var (low, high) = (0, NumberOfCells);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (_starts[middle + 1] > from) high = middle;
+            else low = middle + 1;
+        }
+
+        return low;
+    }
+
+    private bool IsShown(int row)
+    {
+        foreach (var view in _shown)
+        {
+            if (view.cellIndex == row) return true;
+        }
+
+        return false;
     }
 
     private bool Overlaps(int row, float from, float to) =>
