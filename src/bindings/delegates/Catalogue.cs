@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorv.Framework.Asset;
+using Tapvex;
 using Tweening;
 using Tweening.Core;
 using Vistu;
@@ -19,6 +20,7 @@ using Vistu.Signals;
     typeof(AssetManager.LoadAssetHandler),
     typeof(LMTweener.TweenCompleteHandle),
     typeof(LMTweener.TweenDelayFinishedHandle),
+    typeof(LMTapvex.LuaMethodGesture),
 
     // The class library
     typeof(Action),
@@ -87,5 +89,46 @@ using Vistu.Signals;
     typeof(Listener<BaseEventData>),
     typeof(Application.LowMemoryHandler),
     typeof(Application.LogHandler),
-    typeof(Vistu.UI.InputField.OnValidateInput))]
+    typeof(Vistu.UI.InputField.OnValidateInput),
+
+    // Gestures
+    typeof(GestureManager.CancelHandler),
+    typeof(GestureManager.TouchStartHandler),
+    typeof(GestureManager.TouchDownHandler),
+    typeof(GestureManager.TouchUpHandler),
+    typeof(GestureManager.SimpleTapHandler),
+    typeof(GestureManager.DoubleTapHandler),
+    typeof(GestureManager.LongTapStartHandler),
+    typeof(GestureManager.LongTapHandler),
+    typeof(GestureManager.LongTapEndHandler),
+    typeof(GestureManager.DragStartHandler),
+    typeof(GestureManager.DragHandler),
+    typeof(GestureManager.DragEndHandler),
+    typeof(GestureManager.SwipeStartHandler),
+    typeof(GestureManager.SwipeHandler),
+    typeof(GestureManager.SwipeEndHandler),
+    typeof(GestureManager.TwoFingerCancelHandler),
+    typeof(GestureManager.TwoFingerTouchStartHandler),
+    typeof(GestureManager.TwoFingerTouchDownHandler),
+    typeof(GestureManager.TwoFingerTouchUpHandler),
+    typeof(GestureManager.TwoFingerSimpleTapHandler),
+    typeof(GestureManager.TwoFingerDoubleTapHandler),
+    typeof(GestureManager.TwoFingerLongTapStartHandler),
+    typeof(GestureManager.TwoFingerLongTapHandler),
+    typeof(GestureManager.TwoFingerLongTapEndHandler),
+    typeof(GestureManager.TwoFingerDragStartHandler),
+    typeof(GestureManager.TwoFingerDragHandler),
+    typeof(GestureManager.TwoFingerDragEndHandler),
+    typeof(GestureManager.TwoFingerSwipeStartHandler),
+    typeof(GestureManager.TwoFingerSwipeHandler),
+    typeof(GestureManager.TwoFingerSwipeEndHandler),
+    typeof(GestureManager.TwistHandler),
+    typeof(GestureManager.TwistEndHandler),
+    typeof(GestureManager.PinchHandler),
+    typeof(GestureManager.PinchInHandler),
+    typeof(GestureManager.PinchOutHandler),
+    typeof(GestureManager.PinchEndHandler),
+    typeof(GestureManager.OverUIElementHandler),
+    typeof(GestureManager.UIElementTouchUpHandler),
+    typeof(GestureManager.GestureReadyHandler))]
 public sealed partial class DelegateFactory;
