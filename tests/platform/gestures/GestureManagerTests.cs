@@ -138,21 +138,21 @@ public sealed class GestureManagerTests : EventTest
     }
 
     [Fact]
-    public void Only_the_first_running_manager_raises_events_and_it_says_when_it_is_ready()
+    public void One_manager_raises_the_events_and_another_takes_over_when_it_stops()
     {
         var ready = 0;
         GestureManager.On_GestureReady += () => ready++;
-        var second = new Scenode("More gestures").AddComponent<GestureManager>();
+        new Scenode("More gestures").AddComponent<GestureManager>();
         Step();
         Tell(["down"]);
         Tell(["up"]);
-
         Assert.Equal((0, "TouchStart SimpleTap TouchUp"), (ready, Names()));
+
         EngineObject.Destroy(Scenode.Find("Gestures"));
-        second.Enabled = false;
-        second.Enabled = true;
         Step();
-        Assert.Equal(0, ready);
+        Tell(["down"]);
+        Tell(["up"]);
+        Assert.Equal((1, "TouchStart SimpleTap TouchUp TouchStart SimpleTap TouchUp"), (ready, Names()));
     }
 
     private void Tell(string[] step)

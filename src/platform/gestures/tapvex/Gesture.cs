@@ -10,7 +10,7 @@ public sealed class Gesture : Finger
 
     public SwipeDirection Swipe => SwipeDirections.Of(SwipeVector);
 
-    /// <summary>In pixels: how much further apart two fingers are than in the frame before; less than 0 closer.</summary>
+    /// <summary>In pixels: how much further apart two fingers are than in the frame before; below 0, closer.</summary>
     public float DeltaPinch { get; init; }
 
     /// <summary>In degrees, counter-clockwise: how far two fingers turned since the frame before.</summary>

@@ -207,44 +207,120 @@ public sealed partial class GestureManager
     {
         switch (kind)
         {
-            case GestureEvent.Cancel: Guard.Raise(On_Cancel, listener => listener(gesture)); break;
-            case GestureEvent.TouchStart: Guard.Raise(On_TouchStart, listener => listener(gesture)); break;
-            case GestureEvent.TouchDown: Guard.Raise(On_TouchDown, listener => listener(gesture)); break;
-            case GestureEvent.TouchUp: Guard.Raise(On_TouchUp, listener => listener(gesture)); break;
-            case GestureEvent.SimpleTap: Guard.Raise(On_SimpleTap, listener => listener(gesture)); break;
-            case GestureEvent.DoubleTap: Guard.Raise(On_DoubleTap, listener => listener(gesture)); break;
-            case GestureEvent.LongTapStart: Guard.Raise(On_LongTapStart, listener => listener(gesture)); break;
-            case GestureEvent.LongTap: Guard.Raise(On_LongTap, listener => listener(gesture)); break;
-            case GestureEvent.LongTapEnd: Guard.Raise(On_LongTapEnd, listener => listener(gesture)); break;
-            case GestureEvent.DragStart: Guard.Raise(On_DragStart, listener => listener(gesture)); break;
-            case GestureEvent.Drag: Guard.Raise(On_Drag, listener => listener(gesture)); break;
-            case GestureEvent.DragEnd: Guard.Raise(On_DragEnd, listener => listener(gesture)); break;
-            case GestureEvent.SwipeStart: Guard.Raise(On_SwipeStart, listener => listener(gesture)); break;
-            case GestureEvent.Swipe: Guard.Raise(On_Swipe, listener => listener(gesture)); break;
-            case GestureEvent.SwipeEnd: Guard.Raise(On_SwipeEnd, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerCancel: Guard.Raise(On_TwoFingerCancel, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerTouchStart: Guard.Raise(On_TwoFingerTouchStart, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerTouchDown: Guard.Raise(On_TwoFingerTouchDown, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerTouchUp: Guard.Raise(On_TwoFingerTouchUp, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerSimpleTap: Guard.Raise(On_TwoFingerSimpleTap, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerDoubleTap: Guard.Raise(On_TwoFingerDoubleTap, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerLongTapStart: Guard.Raise(On_TwoFingerLongTapStart, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerLongTap: Guard.Raise(On_TwoFingerLongTap, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerLongTapEnd: Guard.Raise(On_TwoFingerLongTapEnd, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerDragStart: Guard.Raise(On_TwoFingerDragStart, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerDrag: Guard.Raise(On_TwoFingerDrag, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerDragEnd: Guard.Raise(On_TwoFingerDragEnd, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerSwipeStart: Guard.Raise(On_TwoFingerSwipeStart, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerSwipe: Guard.Raise(On_TwoFingerSwipe, listener => listener(gesture)); break;
-            case GestureEvent.TwoFingerSwipeEnd: Guard.Raise(On_TwoFingerSwipeEnd, listener => listener(gesture)); break;
-            case GestureEvent.Twist: Guard.Raise(On_Twist, listener => listener(gesture)); break;
-            case GestureEvent.TwistEnd: Guard.Raise(On_TwistEnd, listener => listener(gesture)); break;
-            case GestureEvent.Pinch: Guard.Raise(On_Pinch, listener => listener(gesture)); break;
-            case GestureEvent.PinchIn: Guard.Raise(On_PinchIn, listener => listener(gesture)); break;
-            case GestureEvent.PinchOut: Guard.Raise(On_PinchOut, listener => listener(gesture)); break;
-            case GestureEvent.PinchEnd: Guard.Raise(On_PinchEnd, listener => listener(gesture)); break;
-            case GestureEvent.OverUIElement: Guard.Raise(On_OverUIElement, listener => listener(gesture)); break;
-            case GestureEvent.UIElementTouchUp: Guard.Raise(On_UIElementTouchUp, listener => listener(gesture)); break;
+            case GestureEvent.Cancel:
+                Guard.Raise(On_Cancel, handler => handler(gesture));
+                break;
+            case GestureEvent.TouchStart:
+                Guard.Raise(On_TouchStart, handler => handler(gesture));
+                break;
+            case GestureEvent.TouchDown:
+                Guard.Raise(On_TouchDown, handler => handler(gesture));
+                break;
+            case GestureEvent.TouchUp:
+                Guard.Raise(On_TouchUp, handler => handler(gesture));
+                break;
+            case GestureEvent.SimpleTap:
+                Guard.Raise(On_SimpleTap, handler => handler(gesture));
+                break;
+            case GestureEvent.DoubleTap:
+                Guard.Raise(On_DoubleTap, handler => handler(gesture));
+                break;
+            case GestureEvent.LongTapStart:
+                Guard.Raise(On_LongTapStart, handler => handler(gesture));
+                break;
+            case GestureEvent.LongTap:
+                Guard.Raise(On_LongTap, handler => handler(gesture));
+                break;
+            case GestureEvent.LongTapEnd:
+                Guard.Raise(On_LongTapEnd, handler => handler(gesture));
+                break;
+            case GestureEvent.DragStart:
+                Guard.Raise(On_DragStart, handler => handler(gesture));
+                break;
+            case GestureEvent.Drag:
+                Guard.Raise(On_Drag, handler => handler(gesture));
+                break;
+            case GestureEvent.DragEnd:
+                Guard.Raise(On_DragEnd, handler => handler(gesture));
+                break;
+            case GestureEvent.SwipeStart:
+                Guard.Raise(On_SwipeStart, handler => handler(gesture));
+                break;
+            case GestureEvent.Swipe:
+                Guard.Raise(On_Swipe, handler => handler(gesture));
+                break;
+            case GestureEvent.SwipeEnd:
+                Guard.Raise(On_SwipeEnd, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerCancel:
+                Guard.Raise(On_TwoFingerCancel, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerTouchStart:
+                Guard.Raise(On_TwoFingerTouchStart, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerTouchDown:
+                Guard.Raise(On_TwoFingerTouchDown, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerTouchUp:
+                Guard.Raise(On_TwoFingerTouchUp, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerSimpleTap:
+                Guard.Raise(On_TwoFingerSimpleTap, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerDoubleTap:
+                Guard.Raise(On_TwoFingerDoubleTap, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerLongTapStart:
+                Guard.Raise(On_TwoFingerLongTapStart, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerLongTap:
+                Guard.Raise(On_TwoFingerLongTap, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerLongTapEnd:
+                Guard.Raise(On_TwoFingerLongTapEnd, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerDragStart:
+                Guard.Raise(On_TwoFingerDragStart, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerDrag:
+                Guard.Raise(On_TwoFingerDrag, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerDragEnd:
+                Guard.Raise(On_TwoFingerDragEnd, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerSwipeStart:
+                Guard.Raise(On_TwoFingerSwipeStart, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerSwipe:
+                Guard.Raise(On_TwoFingerSwipe, handler => handler(gesture));
+                break;
+            case GestureEvent.TwoFingerSwipeEnd:
+                Guard.Raise(On_TwoFingerSwipeEnd, handler => handler(gesture));
+                break;
+            case GestureEvent.Twist:
+                Guard.Raise(On_Twist, handler => handler(gesture));
+                break;
+            case GestureEvent.TwistEnd:
+                Guard.Raise(On_TwistEnd, handler => handler(gesture));
+                break;
+            case GestureEvent.Pinch:
+                Guard.Raise(On_Pinch, handler => handler(gesture));
+                break;
+            case GestureEvent.PinchIn:
+                Guard.Raise(On_PinchIn, handler => handler(gesture));
+                break;
+            case GestureEvent.PinchOut:
+                Guard.Raise(On_PinchOut, handler => handler(gesture));
+                break;
+            case GestureEvent.PinchEnd:
+                Guard.Raise(On_PinchEnd, handler => handler(gesture));
+                break;
+            case GestureEvent.OverUIElement:
+                Guard.Raise(On_OverUIElement, handler => handler(gesture));
+                break;
+            case GestureEvent.UIElementTouchUp:
+                Guard.Raise(On_UIElementTouchUp, handler => handler(gesture));
+                break;
         }
     }
 

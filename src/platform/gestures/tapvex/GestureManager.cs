@@ -4,7 +4,8 @@ namespace Tapvex;
 /// Turns the touches of each frame into gestures of one or two fingers, and raises their events. A finger that lands on
 /// a UI element belongs to the UI: it raises only "over UI element" when it lands and "UI element touch up" when it
 /// lifts. A second finger cancels what the first was doing and begins a gesture of two; a third cancels that, and
-/// nothing more happens until every finger has lifted. Only the first manager to run raises events.
+/// nothing more happens until every finger has lifted. One running manager raises the events, and another takes over
+/// when it stops.
 /// </summary>
 public sealed partial class GestureManager : ScenoBehaviour
 {
@@ -32,29 +33,30 @@ public sealed partial class GestureManager : ScenoBehaviour
     public static bool AlwaysSendSwipe { get; set; }
 
     /// <summary>Seconds that a finger must rest before it long-taps.</summary>
+    [Stored]
     public float LongTapTime { get; set; } = 0.5f;
 
     /// <summary>Seconds from the end of a tap to the start of the next that make the two a double tap.</summary>
+    [Stored]
     public float DoubleTapTime { get; set; } = 0.3f;
 
     /// <summary>Pixels between two taps that still make a double tap.</summary>
+    [Stored]
     public float DoubleTapTolerance { get; set; } = 40;
 
     /// <summary>Pixels that a finger may stray from where it landed and still tap.</summary>
+    [Stored]
     public float SwipeTolerance { get; set; } = 12;
 
     /// <summary>Pixels that two fingers must come closer or go apart to pinch.</summary>
+    [Stored]
     public float PinchTolerance { get; set; } = 10;
 
     /// <summary>Degrees that two fingers must turn to twist.</summary>
+    [Stored]
     public float TwistTolerance { get; set; } = 5;
 
-    protected override void OnEnable() => s_current ??= this;
-
-    protected override void Start()
-    {
-        if (s_current == this) RaiseReady();
-    }
+    protected override void OnEnable() => Claim();
 
     protected override void OnDisable()
     {
@@ -66,11 +68,23 @@ public sealed partial class GestureManager : ScenoBehaviour
 
     protected override void Update()
     {
-        if (s_current != this) return;
+        if (!Claim()) return;
         foreach (var touch in Input.Touches) Take(touch);
         Classify(Time.UnscaledElapsed);
         _fingers.RemoveAll(static finger => finger.Id == int.MinValue);
         if (_fingers.Count == 0) (_mode, _lifted, _canceled) = (Mode.None, false, false);
+    }
+
+    /// <summary>Whether this is the manager that raises events; the first to ask once none is, says it is ready.</summary>
+    private bool Claim()
+    {
+        if (s_current is null)
+        {
+            s_current = this;
+            RaiseReady();
+        }
+
+        return s_current == this;
     }
 
     private void Take(Touch touch)

@@ -26,9 +26,11 @@ public sealed partial class Joystick : ScenoBehaviour, IPointerDownHandler, IIni
     private enum Direction { None = 0, Up = 1, Down = 2, Left = 4, Right = 8 }
 
     /// <summary>In screen pixels.</summary>
+    [Stored]
     public float Radius { get; set => field = Math.Max(1, value); } = 80;
 
     /// <summary>What <see cref="OnMoveSpeed"/> tells for a stick pushed all the way.</summary>
+    [Stored]
     public float Speed { get; set; } = 1;
 
     public JoystickAxis AxisX { get; } = new();
@@ -45,7 +47,8 @@ public sealed partial class Joystick : ScenoBehaviour, IPointerDownHandler, IIni
     public void OnPointerDown(PointerEventData eventData)
     {
         if (_pointer is not null) return;
-        (_pointer, _pressedAt, _at, _touchStarted) = (eventData.PointerId, eventData.Position, eventData.Position, true);
+        (_pointer, _pressedAt, _touchStarted) = (eventData.PointerId, eventData.Position, true);
+        _at = _pressedAt;
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
