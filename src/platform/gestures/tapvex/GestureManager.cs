@@ -89,7 +89,7 @@ public sealed partial class GestureManager : ScenoBehaviour
 
     private void Take(Touch touch)
     {
-        var index = _fingers.FindIndex(finger => finger.Id == touch.FingerId);
+        var index = IndexOf(touch.FingerId);
         switch (touch.Phase)
         {
             case TouchPhase.Began when _picker.Pick(touch.Position) is { } element:
@@ -164,6 +164,14 @@ public sealed partial class GestureManager : ScenoBehaviour
         if (_canceled) track.Cancel();
         else track.End();
         _mode = Mode.Spent;
+    }
+
+    // A loop, not a search with a lambda, so that a steady frame allocates nothing.
+    private int IndexOf(int finger)
+    {
+        for (var i = 0; i < _fingers.Count; i++)
+            if (_fingers[i].Id == finger) return i;
+        return -1;
     }
 
     private static bool Lifted(int finger)
