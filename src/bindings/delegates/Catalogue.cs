@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorv.Framework.Asset;
+using Tapvex;
 using Tweening;
 using Tweening.Core;
 using Vistu;
@@ -21,6 +22,7 @@ using Vistu.Signals;
     typeof(LMTweener.TweenDelayFinishedHandle),
     typeof(Quorv.Framework.UI.UIMultiScroller.OnItemCreateHandler),
     typeof(Quorv.Framework.UI.UIMultiScroller.OnItemRecycleHandler),
+    typeof(LMTapvex.LuaMethodGesture),
 
     // The class library
     typeof(Action),
@@ -90,5 +92,46 @@ using Vistu.Signals;
     typeof(Application.LowMemoryHandler),
     typeof(NavMesh.PreUpdateHandler),
     typeof(Application.LogHandler),
-    typeof(Vistu.UI.InputField.OnValidateInput))]
+    typeof(Vistu.UI.InputField.OnValidateInput),
+
+    // Gestures
+    typeof(GestureManager.CancelHandler),
+    typeof(GestureManager.TouchStartHandler),
+    typeof(GestureManager.TouchDownHandler),
+    typeof(GestureManager.TouchUpHandler),
+    typeof(GestureManager.SimpleTapHandler),
+    typeof(GestureManager.DoubleTapHandler),
+    typeof(GestureManager.LongTapStartHandler),
+    typeof(GestureManager.LongTapHandler),
+    typeof(GestureManager.LongTapEndHandler),
+    typeof(GestureManager.DragStartHandler),
+    typeof(GestureManager.DragHandler),
+    typeof(GestureManager.DragEndHandler),
+    typeof(GestureManager.SwipeStartHandler),
+    typeof(GestureManager.SwipeHandler),
+    typeof(GestureManager.SwipeEndHandler),
+    typeof(GestureManager.TwoFingerCancelHandler),
+    typeof(GestureManager.TwoFingerTouchStartHandler),
+    typeof(GestureManager.TwoFingerTouchDownHandler),
+    typeof(GestureManager.TwoFingerTouchUpHandler),
+    typeof(GestureManager.TwoFingerSimpleTapHandler),
+    typeof(GestureManager.TwoFingerDoubleTapHandler),
+    typeof(GestureManager.TwoFingerLongTapStartHandler),
+    typeof(GestureManager.TwoFingerLongTapHandler),
+    typeof(GestureManager.TwoFingerLongTapEndHandler),
+    typeof(GestureManager.TwoFingerDragStartHandler),
+    typeof(GestureManager.TwoFingerDragHandler),
+    typeof(GestureManager.TwoFingerDragEndHandler),
+    typeof(GestureManager.TwoFingerSwipeStartHandler),
+    typeof(GestureManager.TwoFingerSwipeHandler),
+    typeof(GestureManager.TwoFingerSwipeEndHandler),
+    typeof(GestureManager.TwistHandler),
+    typeof(GestureManager.TwistEndHandler),
+    typeof(GestureManager.PinchHandler),
+    typeof(GestureManager.PinchInHandler),
+    typeof(GestureManager.PinchOutHandler),
+    typeof(GestureManager.PinchEndHandler),
+    typeof(GestureManager.OverUIElementHandler),
+    typeof(GestureManager.UIElementTouchUpHandler),
+    typeof(GestureManager.GestureReadyHandler))]
 public sealed partial class DelegateFactory;
