@@ -72,6 +72,27 @@ public class CameraPathTests : EngineTest
     }
 
     [Fact]
+    public void An_effect_with_a_clip_stays_for_the_clip_s_length()
+    {
+        var town = _models[0];
+        town.effectPrefab = Template.Build("Glow", () =>
+        {
+            var glow = new Scenode("Glow");
+            glow.AddComponent<Animation>().Clip = new AnimationClip("Glowing") { Length = 3 };
+            return glow;
+        });
+
+        // Three seconds are 150 frames.
+        town.Play(0);
+        Step();
+        Assert.NotNull(town.Transform.FindChild("Glow"));
+        Step(140);
+        Assert.NotNull(town.Transform.FindChild("Glow"));
+        Step(12);
+        Assert.Null(town.Transform.FindChild("Glow"));
+    }
+
+    [Fact]
     public void A_callback_may_fail_or_destroy_its_model()
     {
         _models[0].Play(0, () => throw new InvalidOperationException("A broken callback"));

@@ -8,6 +8,7 @@ using Vistu.Signals;
 /// </summary>
 public sealed class LMCamPathAnimOver : ScenoBehaviour
 {
+    /// <summary>How long an effect without a clip of its own stays.</summary>
     private const float EffectSeconds = 1;
 
     public LMSandBoxAnim effectState;
@@ -64,7 +65,7 @@ public sealed class LMCamPathAnimOver : ScenoBehaviour
         if (!Exists(effectPrefab)) yield break;
         var effect = effectPrefab.Instantiate(Transform);
         effect.Transform.LocalPosition = effcetPos;
-        Destroy(effect, EffectSeconds);
+        Destroy(effect, effect.GetComponent<Animation>() is { Clip: { } clip } ? clip.Length : EffectSeconds);
     }
 
     private void EndFirstStage()
