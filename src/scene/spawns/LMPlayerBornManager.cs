@@ -10,9 +10,10 @@ public sealed class LMPlayerBornManager
     /// <summary>The one scene whose saved point is given back.</summary>
     public const string RestoredScene = "MuseumHall";
 
-    public static readonly LMPlayerBornManager instance = new();
-
+    // Before the instance, whose construction reads the file with it.
     private static readonly JsonSerializerOptions Mapping = new() { IncludeFields = true };
+
+    public static readonly LMPlayerBornManager instance = new();
 
     public string m_playerBornPath;
     public List<LMPlayerBornData> m_playerBornList = [];
