@@ -40,8 +40,8 @@ public sealed class DoorScriptTests : LuaTest
         Step(20);
 
         var closed = Poses();
-        Assert.Equal([0, 0, 0, 0], opened.Zip(Closed, (pose, shut) => pose == shut ? 1 : 0));
-        Assert.Equal([1, 0, 0, 0], closed.Zip(Closed, (pose, shut) => pose == shut ? 1 : 0));
+        Assert.All(opened, pose => Assert.NotEqual(Shut, pose));
+        Assert.Equal([Shut, .. opened[1..]], closed);
     }
 
     [Fact]
@@ -61,7 +61,8 @@ public sealed class DoorScriptTests : LuaTest
         Run("""expect.error("player", doors[0].AutoOpen, doors[0], nil)""");
     }
 
-    private static readonly string[] Closed = [.. Enumerable.Repeat("0 -0.5 0 0.5", 4)];
+    /// <summary>The turn and the x of both leaves where they started.</summary>
+    private const string Shut = "0 -0.5 0 0.5";
 
     private static T Build<T>() where T : LMDoor
     {
