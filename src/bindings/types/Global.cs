@@ -53,6 +53,10 @@ internal static partial class LMDlcManagerWrap;
 [ScriptClass(typeof(LMAX), "AX", "CaculateSid", "New")]
 internal static partial class LMAXWrap;
 
+[ScriptClass(typeof(LMDoor), "AutoOpen", "AutoClose", "OpenByHandle", "CloseByHandle", "auto", "axis", "handle",
+    "duration")]
+internal static partial class LMDoorWrap;
+
 [ScriptClass(typeof(LMLookAt), "target")]
 internal static partial class LMLookAtWrap;
 

@@ -4,7 +4,7 @@ using Lumarest.Util;
 internal static partial class Lumarest_Util_LMSceneUtilWrap;
 
 [ScriptLibrary(typeof(ScenodeUtil), "DestroyAllChild", "DestroyAllActiveChild", "GetOrCreateChild", "Reset",
-    "LocalReset", "ResetCenter", "RealLocalScale", "IsInView")]
+    "LocalReset", "ResetCenter", "AddTriggersListener", "PlaneGround", "RealLocalScale", "IsInView")]
 internal static partial class Lumarest_Util_ScenodeUtilWrap;
 
 [ScriptLibrary(typeof(LMStringUtil), "Uid", "ToNoBreakingSpace", "ToShort", "TryToShort", "ToInt", "TryToInt",
@@ -27,6 +27,9 @@ internal static partial class Lumarest_Util_LMVolumeUtilWrap;
     "GetPointerEnter", "GetPointerClick", "GetPointerDrag", "GetLastPointerPress", "GetCurSelect", "IsPointerEnter",
     "IsPointerPress", "IsPointerDrag", "IsPointer")]
 internal static partial class Lumarest_Util_LMEventSystemUtilWrap;
+
+[ScriptLibrary(typeof(LMLineRendererUtil), "CreatBoxColliderToLineRender")]
+internal static partial class Lumarest_Util_LMLineRendererUtilWrap;
 
 [ScriptLibrary(typeof(LMNetUtil), "NetAvailable", "IsWifi")]
 internal static partial class Lumarest_Util_LMNetUtilWrap;

@@ -1,7 +1,7 @@
 namespace Lumarest.Util;
 
 /// <summary>Finds, makes, resets and destroys scene objects.</summary>
-public static class ScenodeUtil
+public static partial class ScenodeUtil
 {
     private const string ScaleHelperName = "ScaleHelp";
 
