@@ -183,10 +183,10 @@ public sealed class PlayerTests : PlayerTest
         Move(0, 190, 250);
         for (var frame = 0; frame < 900; frame++)
         {
-            var before = MathF.Atan2(player.Transform.Position.X, player.Transform.Position.Z);
+            var before = Bearing(player.Transform.Position);
             Step();
             var position = player.Transform.Position;
-            swept += Maths.DeltaAngle(float.RadiansToDegrees(before), float.RadiansToDegrees(MathF.Atan2(position.X, position.Z)));
+            swept += Maths.DeltaAngle(before, Bearing(position));
             pulledIn |= rig.m_HitCollider;
 
             Assert.True(NavMesh.SamplePosition(position, out var ground, 0.2f, NavMesh.AllAreas));
@@ -197,6 +197,9 @@ public sealed class PlayerTests : PlayerTest
         Assert.True(swept > 360, $"Went {swept} degrees round the pillar.");
         Assert.True(pulledIn);
     }
+
+    /// <summary>Of a point as seen from the pillar, in degrees.</summary>
+    private static float Bearing(Vector3 point) => float.RadiansToDegrees(MathF.Atan2(point.X, point.Z));
 
     private void Swipe(float at)
     {
