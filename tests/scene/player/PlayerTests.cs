@@ -87,6 +87,8 @@ public sealed class PlayerTests : PlayerTest
     [Fact]
     public void A_swipe_on_the_right_of_the_screen_turns_and_tilts_the_camera_and_one_on_the_left_does_not()
     {
+        // Another listener has already had swipes sent always, which must not keep these from the player.
+        Tapvex.GestureManager.AlwaysSendSwipe = true;
         var rig = Hero(new Vector3(-5, 0, -5)).cameraController!;
         Step();
 
