@@ -1,15 +1,6 @@
 using LM.Plot;
 using Tapvex;
 
-[ScriptClass(typeof(LMFingraManager), "SetCustomFinger", "ClearFingerGuetures", "AllPointCloudGestureTemplates")]
-internal static partial class LMFingraManagerWrap;
-
-[ScriptClass(typeof(LMTapvex), "SubscribeEvent", "GetLuaSelf", "SetLuaSelf", "UnsubscribeEvent")]
-internal static partial class LMTapvexWrap;
-
-[ScriptClass(typeof(LMJoystick), "SubscribeEvent", "GetLuaSelf", "SetLuaSelf", "UnsubscribeEvent")]
-internal static partial class LMJoystickWrap;
-
 [ScriptClass(typeof(LMPlot), "selectRole", "selectPlot")]
 internal static partial class LM_Plot_LMPlotWrap;
 

@@ -50,8 +50,23 @@ internal static partial class KanvoRootWrap;
     "DownloadDlc", "DownloadLuaScript", "AbortDownload")]
 internal static partial class LMDlcManagerWrap;
 
+[ScriptClass(typeof(CameraController), "SetPlayerTarget", "SetCameraRotate", "SetCameraUpAndDown", "SetCameraOffset",
+    "GetForward", "GetRight", "GetRotate", "SetCamera", "RemoveCamera", "GetCamera", "Reset", "OnPinch",
+    "SetNPCDialog", "OnPlotEnd", "isFollowTarget", "xRotateSpeed", "yRotateSpeed", "yAngleMin", "yAngleMax",
+    "zoomTime", "zoomMin", "zoomBackMin", "zoomMax", "offsetMax", "offsetMin")]
+internal static partial class CameraControllerWrap;
+
 [ScriptClass(typeof(LMAX), "AX", "CaculateSid", "New")]
 internal static partial class LMAXWrap;
+
+[ScriptClass(typeof(LMFingraManager), "SetCustomFinger", "ClearFingerGuetures", "AllPointCloudGestureTemplates")]
+internal static partial class LMFingraManagerWrap;
+
+[ScriptClass(typeof(LMTapvex), "SubscribeEvent", "GetLuaSelf", "SetLuaSelf", "UnsubscribeEvent")]
+internal static partial class LMTapvexWrap;
+
+[ScriptClass(typeof(LMJoystick), "SubscribeEvent", "GetLuaSelf", "SetLuaSelf", "UnsubscribeEvent")]
+internal static partial class LMJoystickWrap;
 
 [ScriptClass(typeof(LMDoor), "AutoOpen", "AutoClose", "OpenByHandle", "CloseByHandle", "auto", "axis", "handle",
     "duration")]
@@ -85,8 +100,33 @@ internal static class ContentSizeFitterExSteps
 [ScriptClass(typeof(ToggleGroupEx), "ResetToggles", "FindAllToggles", "IsLastToggle", "isSingle", "allowSwitchOff")]
 internal static partial class ToggleGroupExWrap;
 
+[ScriptClass(typeof(CCameraCtrl), "Init", "SetBehaviorType", "LateUpdate", "SetTarget", "CameraConfig", "SetCameraAttr",
+    "GetForward", "GetRight", "GetRotate", "SetCameraOffset", "SetCameraZoom", "CalCollider", "SetCameraRotate",
+    "SetCameraUpAndDown", "Follow", "Focus", "UnFocus", "CameraAutoRotate", "SubscribeTouchSwipeEvent",
+    "UnsubscribeTouchSwipeEvent", "trans_mr", With = typeof(CCameraCtrlSteps))]
+internal static partial class CCameraCtrlWrap;
+
+/// <summary>Scripts call the late step by the name of the engine's callback, which is not public.</summary>
+internal static class CCameraCtrlSteps
+{
+    public static void LateUpdate(CCameraCtrl rig) => rig.FollowAndCollide();
+}
+
 [ScriptClass(typeof(VectorUtil), "Vector3Normalize", "Vector2Normalize")]
 internal static partial class VectorUtilWrap;
+
+[ScriptClass(typeof(CPlayerCtrl), "Start", "Update", "SetCamCtrl", "SetBehaviourType", "SetRunAniMag", "GetFloat",
+    "SetMagnitude", "SetVertical", "Stop", "GradientStop", "PrepareNav", "StartNavigation", "Navigating",
+    "StopNavigation", "NavEnd", With = typeof(CPlayerCtrlSteps))]
+internal static partial class CPlayerCtrlWrap;
+
+/// <summary>Scripts call the start and frame steps by the names of the engine's callbacks.</summary>
+internal static class CPlayerCtrlSteps
+{
+    public static void Start(CPlayerCtrl player) => player.FindParts();
+
+    public static void Update(CPlayerCtrl player) => player.Step();
+}
 
 [ScriptClass(typeof(LMInput), "Start", "Update", "Pan", "Pinch", "DoubleTouchPan", "ThirdTouchPan", "Click", "Reset",
     "TouchDown", "TouchUp", "TouchStationary", "pinchSpeed", "panSpeed", "doubleTouchPanSpeed", "thirdTouchPanSpeed",
