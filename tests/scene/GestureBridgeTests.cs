@@ -118,6 +118,12 @@ public sealed class GestureBridgeTests : LuaTest
             shapes:ClearFingerGuetures()
             """);
         Draw(new(100, 400), new(400, 400), new(100, 100), new(400, 100));
+        Run("""
+            expect.equal("", told())
+            shapes.AllPointCloudGestureTemplates = nil
+            shapes:SetCustomFinger("Line", function() heard[#heard + 1] = "line" end)
+            """);
+        Draw(new(100, 100), new(400, 400));
         Run("expect.equal('', told())");
     }
 

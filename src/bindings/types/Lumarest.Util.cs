@@ -1,5 +1,7 @@
 using Lumarest.Util;
 
+// The module registers its types in the order of this file, so they are all declared here, in that order.
+
 [ScriptLibrary(typeof(LMSceneUtil), "LoadSceneAsyncByName", "LoadSceneAsyncByIndex", "LoadSceneAsync")]
 internal static partial class Lumarest_Util_LMSceneUtilWrap;
 
@@ -16,6 +18,12 @@ internal static partial class Lumarest_Util_LMStringUtilWrap;
 [ScriptLibrary(typeof(LMScreenUtil), "GetSafeAreaTop", "GetsafeAreaBottom", "GetSafeAreaLeft", "GetSafeAreaRight",
     "SetScreenOrientation", "SetResolution", "ScreenOrientation")]
 internal static partial class Lumarest_Util_LMScreenUtilWrap;
+
+[ScriptLibrary(typeof(LMCameraUtil), "ScreenToWorldPoint", "WorldToScreenPoint", "ScreenToWorldPointY",
+    "WorldToScreenPointY", "SetMuseumHitIgnore", "MuseumHit", "CameraRay", "CameraRayAll", "CameraRayAllEarthPOI",
+    "GetHorizonalFOV", "ClampAngle", "AddCameraStack", "RemoveCameraStack", "InitUICameraVolume",
+    "museumHitIgnoreNames", "TransitionCamera")]
+internal static partial class Lumarest_Util_LMCameraUtilWrap;
 
 [ScriptLibrary(typeof(LMQualityUtil), "SetQuality", "SetResolution", "Volume", "Resolution", "Quality")]
 internal static partial class Lumarest_Util_LMQualityUtilWrap;

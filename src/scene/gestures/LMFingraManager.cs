@@ -14,7 +14,8 @@ public sealed class LMFingraManager : ScenoBehaviour, ICustomGestureHandler
     /// <summary>Binds the first stored template of that name; a name bound twice calls back twice.</summary>
     public void SetCustomFinger(string? name, Action<Vector2, Vector2>? callback)
     {
-        var template = AllPointCloudGestureTemplates.Find(template => Exists(template) && template.Name == name);
+        // Scripts may set the list to none, which holds no name.
+        var template = AllPointCloudGestureTemplates?.Find(template => Exists(template) && template.Name == name);
         if (template is null) return;
 
         if (!Exists(_recognizer)) _recognizer = Node.AddComponent<PointCloudRecognizer>();
