@@ -1,4 +1,5 @@
 using Lumarest.Samples.Common;
+using Lumarest.Samples.Museum;
 using Lumarest.Samples.Sandbox;
 
 namespace Lumarest.Samples;
@@ -11,7 +12,10 @@ internal static class GeneratedFiles
     /// bytes, or players fetch its bundle again after every build.
     /// </summary>
     private static readonly (string Path, Func<Dictionary<string, byte[]>> Make)[] All =
-        [("Common/common/ui", InterfaceArt.Make), ("Sandbox/sandbox/art", SandboxArt.Make)];
+        [
+            ("Common/common/ui", InterfaceArt.Make), ("Sandbox/sandbox/art", SandboxArt.Make),
+            ("Museum/museum/art", MuseumArt.Make),
+        ];
 
     public static void WriteInto(string folder)
     {
