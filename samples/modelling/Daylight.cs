@@ -27,32 +27,11 @@ internal sealed class Daylight(Obstacles obstacles, Vector3 toSun)
         var facing = Vector3.Dot(normal, _toSun);
         return facing <= 0
             ? Vector3.Zero
-            : SunColor * facing * Openness(point + normal * Clearance, _toSun, SunRadius, rays, float.MaxValue);
+            : SunColor * facing * obstacles.Openness(point + normal * Clearance, _toSun, SunRadius, rays, float.MaxValue);
     }
 
     /// <param name="reach">Obstacles further away than this do not darken the point.</param>
     public Vector3 Sky(Vector3 point, Vector3 normal, int rays, float reach) =>
         GroundColor.Mix(SkyColor, 0.5f + normal.Y / 2)
-        * float.Lerp(Scattered, 1, Openness(point + normal * Clearance, normal, spread: 1, rays, reach));
-
-    /// <summary>The share of a cone of rays that meet nothing. A spread of 1 is the whole half sphere.</summary>
-    private float Openness(Vector3 start, Vector3 axis, float spread, int rays, float reach)
-    {
-        const float GoldenTurn = 0.381966f;
-        var across = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
-        var along = Vector3.Cross(axis, across);
-
-        // The rays lie on a spiral that is turned differently at each point, so that errors are grain and not bands.
-        var twist = Paint.Hash((int)(start.X * 997), (int)((start.Y + start.Z) * 997));
-        var open = 0;
-        for (var ray = 0; ray < rays; ray++)
-        {
-            var radius = spread * MathF.Sqrt(ray / (rays - 0.5f));
-            var (sin, cos) = MathF.SinCos(MathF.Tau * (twist + ray * GoldenTurn));
-            var direction = (across * cos + along * sin) * radius + axis * MathF.Sqrt(1 - radius * radius);
-            if (!obstacles.Block(start, direction, reach)) open++;
-        }
-
-        return (float)open / rays;
-    }
+        * float.Lerp(Scattered, 1, obstacles.Openness(point + normal * Clearance, normal, spread: 1, rays, reach));
 }

@@ -20,6 +20,30 @@ internal sealed class Obstacles
         _nodes = [.. nodes];
     }
 
+    /// <summary>
+    /// The share of a cone of rays about the axis that meet nothing within the reach. A spread of 1 is the whole half
+    /// sphere.
+    /// </summary>
+    public float Openness(Vector3 start, Vector3 axis, float spread, int rays, float reach)
+    {
+        const float GoldenTurn = 0.381966f;
+        var across = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        var along = Vector3.Cross(axis, across);
+
+        // The rays lie on a spiral that is turned differently at each point, so that errors are grain and not bands.
+        var twist = Paint.Hash((int)(start.X * 997), (int)((start.Y + start.Z) * 997));
+        var open = 0;
+        for (var ray = 0; ray < rays; ray++)
+        {
+            var radius = spread * MathF.Sqrt(ray / (rays - 0.5f));
+            var (sin, cos) = MathF.SinCos(MathF.Tau * (twist + ray * GoldenTurn));
+            var direction = (across * cos + along * sin) * radius + axis * MathF.Sqrt(1 - radius * radius);
+            if (!Block(start, direction, reach)) open++;
+        }
+
+        return (float)open / rays;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Block(Vector3 start, Vector3 direction, float reach)
     {

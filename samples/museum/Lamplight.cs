@@ -29,7 +29,7 @@ internal sealed class Lamplight(Obstacles obstacles)
     public Vector3 At(Vector3 point, Vector3 normal, int rays)
     {
         var start = point + normal * Clearance;
-        var light = Bounced * float.Lerp(0.2f, 1, Openness(start, normal, rays));
+        var light = Bounced * float.Lerp(0.2f, 1, obstacles.Openness(start, normal, spread: 1, rays, reach: 1.5f));
         foreach (var lamp in _lamps) light += Lamp(start, normal, lamp, shadowed: true);
         return light;
     }
@@ -41,24 +41,5 @@ internal sealed class Lamplight(Obstacles obstacles)
         var facing = Vector3.Dot(normal, toLamp / distance);
         if (facing <= 0 || shadowed && obstacles.Block(point, toLamp / distance, distance - 0.2f)) return Vector3.Zero;
         return LampColor * facing / (1 + distance * distance / (Reach * Reach));
-    }
-
-    /// <summary>The share of rays over the half sphere that meet nothing within a metre and a half.</summary>
-    private float Openness(Vector3 start, Vector3 axis, int rays)
-    {
-        const float GoldenTurn = 0.381966f;
-        var across = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
-        var along = Vector3.Cross(axis, across);
-        var twist = Paint.Hash((int)(start.X * 997), (int)((start.Y + start.Z) * 997));
-        var open = 0;
-        for (var ray = 0; ray < rays; ray++)
-        {
-            var radius = MathF.Sqrt(ray / (rays - 0.5f));
-            var (sin, cos) = MathF.SinCos(MathF.Tau * (twist + ray * GoldenTurn));
-            var direction = (across * cos + along * sin) * radius + axis * MathF.Sqrt(1 - radius * radius);
-            if (!obstacles.Block(start, direction, 1.5f)) open++;
-        }
-
-        return (float)open / rays;
     }
 }

@@ -3,6 +3,8 @@
 local Walker = {}
 Walker.__index = Walker
 
+local whileExists = require("WhileExists")
+
 -- Metres from the point at which a walk has arrived.
 local ARRIVAL = 0.3
 -- Degrees a second of a turn on the spot, and how near it must come.
@@ -16,14 +18,6 @@ local function yawOf(x, z) return math.deg(math.atan2(x, z)) end
 
 -- From -180 to 180.
 local function turnBetween(from, to) return (to - from + 540) % 360 - 180 end
-
-local function whileExists(object, step)
-    local function listener(seconds)
-        if Vistu.EngineObject.Exists(object) then step(seconds) else Vexlua.Update:Remove(listener) end
-    end
-
-    Vexlua.Update:Add(listener)
-end
 
 function Walker.New(visitor)
     local camera = Vistu.Camera.Main

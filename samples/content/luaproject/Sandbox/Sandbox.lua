@@ -8,6 +8,7 @@ local UI = Vistu.UI
 local Windows = require("Windows")
 local Settings = require("Settings")
 local Places = require("Places")
+local whileExists = require("WhileExists")
 
 local SAIL_DEGREES_A_SECOND = 40
 
@@ -16,15 +17,6 @@ local function scenePathOf(entry)
     local folder, file = entry.name:match("^.-%-%-(.-)%-%-(.+)$")
     if not folder then error("The content entry '" .. entry.name .. "' names no scene") end
     return folder:gsub("~~", "/") .. "/" .. file .. ".scene"
-end
-
--- Calls step(seconds) every frame for as long as the object exists.
-local function whileExists(object, step)
-    local function listener(seconds)
-        if Vistu.EngineObject.Exists(object) then step(seconds) else Vexlua.Update:Remove(listener) end
-    end
-
-    Vexlua.Update:Add(listener)
 end
 
 -- A shallow focus is what makes the valley look small. It follows the zoom.
