@@ -142,7 +142,7 @@ public sealed partial class ContentReader
     }
 
     private Type NamedComponent(Type field, string name, string at) =>
-        ContentTypes.FindComponent(name) is { } type && type.IsAssignableTo(field) && field != typeof(Scenode)
+        ContentTypes.FindComponent(name) is { } type && type.IsAssignableTo(field)
             ? type
             : throw Mistake(at, $"'{name}' is no component type that the field can hold");
 }
