@@ -75,6 +75,8 @@ public sealed class GestureBridgeTests : LuaTest
             function stick.On_MoveEnd(...) heard[#heard + 1] = "end " .. select("#", ...) end
             bridge = Vistu.Scenode.New("bridge"):AddComponent(typeof(LMJoystick))
             bridge:SubscribeEvent(stick)
+            -- The joystick itself is a type of the global table.
+            expect.equal(0, Vistu.Scenode.Find("stick"):GetComponent(typeof(Joystick)).AxisX.Value)
             """);
         Step();
         Device.SetKey(Key.A, down: true);

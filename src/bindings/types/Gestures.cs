@@ -19,14 +19,6 @@ internal static partial class Tapvex_FingerWrap;
 [ScriptEnum(typeof(SwipeDirection))]
 internal static partial class Tapvex_SwipeDirectionWrap;
 
-[ScriptClass(typeof(Joystick), "Release", "Radius", "Speed", "AxisX", "AxisY", "Value", "IsTouched", "IsMoving",
-    "OnMoveStart", "OnMoveSpeed", "OnMove", "OnMoveEnd", "OnTouchStart", "OnTouchUp", "OnDownUp",
-    "OnDownDown", "OnDownLeft", "OnDownRight", "OnPressUp", "OnPressDown", "OnPressLeft", "OnPressRight")]
-internal static partial class Tapvex_JoystickWrap;
-
-[ScriptClass(typeof(JoystickAxis), "DeadZone", "Value")]
-internal static partial class Tapvex_JoystickAxisWrap;
-
 [ScriptClass(typeof(Joystick.MoveStartEvent), "AddListener", "RemoveListener", "RemoveAllListeners")]
 internal static partial class Tapvex_Joystick_MoveStartEventWrap;
 

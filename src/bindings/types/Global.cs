@@ -50,6 +50,15 @@ internal static partial class KanvoRootWrap;
     "DownloadDlc", "DownloadLuaScript", "AbortDownload")]
 internal static partial class LMDlcManagerWrap;
 
+// The joystick and its axis sit in the global table, though their events stay in the Tapvex module.
+[ScriptClass(typeof(Tapvex.Joystick), "Release", "Radius", "Speed", "AxisX", "AxisY", "Value", "IsTouched",
+    "IsMoving", "OnMoveStart", "OnMoveSpeed", "OnMove", "OnMoveEnd", "OnTouchStart", "OnTouchUp", "OnDownUp",
+    "OnDownDown", "OnDownLeft", "OnDownRight", "OnPressUp", "OnPressDown", "OnPressLeft", "OnPressRight", Module = "")]
+internal static partial class JoystickWrap;
+
+[ScriptClass(typeof(Tapvex.JoystickAxis), "DeadZone", "Value", Module = "")]
+internal static partial class JoystickAxisWrap;
+
 [ScriptClass(typeof(CameraController), "SetPlayerTarget", "SetCameraRotate", "SetCameraUpAndDown", "SetCameraOffset",
     "GetForward", "GetRight", "GetRotate", "SetCamera", "RemoveCamera", "GetCamera", "Reset", "OnPinch",
     "SetNPCDialog", "OnPlotEnd", "isFollowTarget", "xRotateSpeed", "yRotateSpeed", "yAngleMin", "yAngleMax",
