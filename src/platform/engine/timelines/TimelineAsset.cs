@@ -15,9 +15,10 @@ public sealed class TimelineAsset : EngineObject, IAsset
         get
         {
             if (Duration > 0) return Duration;
+            // By index: a frame asks for it several times, and must not allocate enumerators.
             var end = 0.0;
             foreach (var track in Tracks)
-                foreach (var clip in track.ClipList) end = Math.Max(end, clip.End);
+                for (var i = 0; i < track.ClipList.Count; i++) end = Math.Max(end, track.ClipList[i].End);
             return end;
         }
     }

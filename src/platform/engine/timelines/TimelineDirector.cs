@@ -66,6 +66,7 @@ public sealed class TimelineDirector : ScenoBehaviour
         ArgumentNullException.ThrowIfNull(asset);
         if (asset != Asset)
         {
+            _graph?.PauseAll();
             TakeDown();
             Asset = asset;
             State = PlayState.Stopped;

@@ -159,6 +159,21 @@ public class TimelineDirectorTests : AnimationTest
         ], log);
     }
 
+    [Fact]
+    public void A_steady_frame_of_a_playing_timeline_allocates_nothing()
+    {
+        Play(Timeline(
+            new TimelineAnimationTrack { Binding = "Hero", Clips = [new() { Start = 0, Duration = 10, Clip = Walking() }] },
+            new ActivationTrack { Binding = "Director", Clips = [new() { Start = 0, Duration = 10 }] },
+            new RecordingTrack { Clips = [new() { Start = 5, Duration = 1 }] }));
+        Step(2, Quarter);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(4, Quarter);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static AnimationClip Walking()
     {
         // The hip walks 2.5 units a second along x.
