@@ -45,6 +45,8 @@ public class TimelineContentTests : EngineTest
         "Tracks[0].ActivationTrack: Clips[0].EaseIn: the eases must be at least 0 and fit in the clip")]
     [InlineData("""{ "TimelineAnimationTrack": { "Clips": [{ "Duration": 1 }] } }""",
         "Tracks[0].TimelineAnimationTrack: Clips[0].Clip: an animation clip is needed")]
+    [InlineData("""{ "AudioTrack": { "Clips": [{ "Duration": 1 }] } }""",
+        "Tracks[0].AudioTrack: Clips[0].Clip: an audio clip is needed")]
     [InlineData("""{ "DialogueTrack": { "Clips": [{ "Duration": 1, "EaseOut": 0.5 }] } }""",
         "Tracks[0].DialogueTrack: Clips[0].EaseIn: a DialogueClip does not blend, so it takes no ease")]
     [InlineData("""{ "DialogueTrack": { "Clips": [{ "nameId": 1 }] } }""",

@@ -36,9 +36,14 @@ public sealed class TimelineDirector : ScenoBehaviour
         set
         {
             _time = double.IsFinite(value) ? Math.Max(0, value) : 0;
+            Seeks++;
             if (State == PlayState.Paused) Evaluate();
         }
     }
+
+    /// <summary>Counts the jumps of <see cref="Time"/>, by a seek or a loop, for tracks whose objects keep time too.
+    /// </summary>
+    internal int Seeks { get; private set; }
 
     /// <summary>Seconds of the timeline; 0 without one.</summary>
     public double Duration => Exists(Asset) ? Asset.Length : 0;
@@ -147,6 +152,7 @@ public sealed class TimelineDirector : ScenoBehaviour
         if (WrapMode == DirectorWrapMode.Loop && duration > 0)
         {
             _time %= duration;
+            Seeks++;
             Evaluate();
             return;
         }

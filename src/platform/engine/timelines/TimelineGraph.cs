@@ -44,8 +44,11 @@ internal sealed class TimelineGraph
     public void PauseAll()
     {
         foreach (var lane in _lanes)
+        {
             foreach (var playable in lane.Clips)
                 if (playable.IsPlaying) StopPlaying(playable);
+            lane.Mixer?.Pause();
+        }
     }
 
     public void TakeDown()

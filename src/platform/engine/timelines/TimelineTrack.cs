@@ -51,6 +51,9 @@ internal abstract class TrackMixer
     /// <param name="clips">Each clip's playable, in the track's order, with its weight of this evaluation.</param>
     public abstract void Mix(Playable[] clips);
 
+    /// <summary>The director paused or is about to stop: what goes on by itself holds still.</summary>
+    public virtual void Pause() { }
+
     /// <summary>The graph is taken down: the object goes back to its own ways.</summary>
     public virtual void Release() { }
 }
