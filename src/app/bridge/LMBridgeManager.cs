@@ -41,6 +41,7 @@ public class LMBridgeManager : ScenoBehaviour
     protected override void Awake()
     {
         instance = this;
+        Node.GetOrCreateComponent<LMTimelineManager>();
         Node.KeepAcrossScenes();
     }
 

@@ -56,6 +56,7 @@ using Vistu.Signals;
     typeof(Action<bool, double>),
     typeof(Action<bool, double, bool>),
     typeof(Action<Vector2, Vector2>),
+    typeof(Action<TimelineDirector>),
 
     // Tweens
     typeof(TweenHandler),

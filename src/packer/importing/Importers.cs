@@ -14,6 +14,7 @@ internal static class Importers
         [".cubemap"] = Json<CubeMap>(),
         [".volume"] = Json<VolumeProfile>(),
         [".animator"] = Json<AnimatorController>(),
+        [".timeline"] = Json<TimelineAsset>(),
         [".glb"] = ModelImporter.Import,
         [".gltf"] = ModelImporter.Import,
         [".bin"] = _ => [], // The buffer of a ".gltf" file, which is read with it.

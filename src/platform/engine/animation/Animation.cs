@@ -22,6 +22,9 @@ public sealed class Animation : ScenoBehaviour, IAnimated
 
     bool IAnimated.IsListed { get; set; }
 
+    /// <summary>What timelines lay over its states.</summary>
+    internal TimelinePose TimelinePose { get; } = new();
+
     /// <summary>The state of the clip of that name, or null.</summary>
     public AnimationState? this[string name] => States.Find(state => state.Name == name);
 
@@ -98,14 +101,16 @@ public sealed class Animation : ScenoBehaviour, IAnimated
     {
         _mixer ??= new PoseMixer(Transform);
         _mixer.Begin();
+        var own = 1 - TimelinePose.Weight;
         for (var i = 0; i < _states.Count; i++)
         {
             var state = _states[i];
             if (!state.Enabled) continue;
             state.Advance(seconds, Node);
-            _mixer.Add(state.Clip, state.Clip.LocalTime(state.Time, state.WrapMode), state.Weight);
+            _mixer.Add(state.Clip, state.Clip.LocalTime(state.Time, state.WrapMode), state.Weight * own);
         }
 
+        TimelinePose.AddTo(_mixer);
         _mixer.Apply();
     }
 

@@ -23,6 +23,9 @@ public sealed partial class Animator : ScenoBehaviour, IAnimated
 
     bool IAnimated.IsListed { get; set; }
 
+    /// <summary>What timelines lay over its states.</summary>
+    internal TimelinePose TimelinePose { get; } = new();
+
     /// <summary>A state plays from a normalized time, which counts its rounds.</summary>
     private record struct Playing(int State, float Time, bool IsStarting);
 
@@ -69,7 +72,11 @@ public sealed partial class Animator : ScenoBehaviour, IAnimated
 
     void IAnimated.Advance(float seconds)
     {
-        if (Layout is not { StateList.Length: > 0 } layout) return;
+        if (Layout is not { StateList.Length: > 0 } layout)
+        {
+            PoseTimelinesAlone();
+            return;
+        }
 
         var step = seconds * Speed;
         var before = _current.Time;
@@ -126,8 +133,19 @@ public sealed partial class Animator : ScenoBehaviour, IAnimated
         _mixer ??= new PoseMixer(Transform);
         _mixer.Begin();
         var fade = _isFading ? Maths.Clamp01(_fadeElapsed / _fadeDuration) : 0;
-        AddPose(layout.StateList[_current.State], _current.Time, 1 - fade);
-        if (_isFading) AddPose(layout.StateList[_next.State], _next.Time, fade);
+        var own = 1 - TimelinePose.Weight;
+        AddPose(layout.StateList[_current.State], _current.Time, (1 - fade) * own);
+        if (_isFading) AddPose(layout.StateList[_next.State], _next.Time, fade * own);
+        TimelinePose.AddTo(_mixer);
+        _mixer.Apply();
+    }
+
+    private void PoseTimelinesAlone()
+    {
+        if (TimelinePose.Weight <= 0) return;
+        _mixer ??= new PoseMixer(Transform);
+        _mixer.Begin();
+        TimelinePose.AddTo(_mixer);
         _mixer.Apply();
     }
 

@@ -109,14 +109,9 @@ public sealed partial class ContentReader
 
     private EngineObject ReadAsset(Type type, JsonElement json, string at)
     {
+        if (json.ValueKind == JsonValueKind.Object && type.IsAbstract) return ReadChosenAsset(type, json, at);
         if (json.ValueKind == JsonValueKind.Object && ContentTypes.CanCreate(type) && type != typeof(Template))
-        {
-            var written = NewAsset(type);
-            written.Name = type.Name;
-            assets.Adopt(written);
-            FillAsset(written, json, at);
-            return written;
-        }
+            return ReadWrittenAsset(type, json, at);
 
         if (json.ValueKind != JsonValueKind.String) throw Unexpected(json, at, $"the path of a {type.Name}");
 
@@ -128,6 +123,27 @@ public sealed partial class ContentReader
         return type.IsInstanceOfType(asset)
             ? asset
             : throw Mistake(at, $"'{wanted}' is a {asset.GetType().Name}, not a {type.Name}");
+    }
+
+    private EngineObject ReadWrittenAsset(Type type, JsonElement json, string at)
+    {
+        var written = NewAsset(type);
+        written.Name = type.Name;
+        assets.Adopt(written);
+        FillAsset(written, json, at);
+        return written;
+    }
+
+    /// <summary>A field of an abstract asset type is written as an object whose one key names the type to make.</summary>
+    private EngineObject ReadChosenAsset(Type type, JsonElement json, string at)
+    {
+        if (Members(json, at).ToArray() is not [var chosen])
+            throw Mistake(at, $"expected one key, the name of a kind of {type.Name}");
+
+        var kind = ContentTypes.FindAsset(chosen.Name);
+        if (kind is null || !kind.IsAssignableTo(type))
+            throw Mistake(Join(at, chosen.Name), $"'{chosen.Name}' is no kind of {type.Name}");
+        return ReadWrittenAsset(kind, chosen.Value, Join(at, chosen.Name));
     }
 
     private Array ReadArray(Type itemType, JsonElement json, string at)
