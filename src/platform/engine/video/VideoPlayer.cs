@@ -214,8 +214,14 @@ public sealed class VideoPlayer : ScenoBehaviour
         }
 
         Raise(LoopPointReached);
-        if (IsLooping) Time = 0;
-        else Stop();
+        if (!IsLooping)
+        {
+            Stop();
+            return;
+        }
+
+        _time = 0; // Not a seek: no notice of one.
+        Restart();
     }
 
     private void Fail(string message)

@@ -34,6 +34,19 @@ public sealed class VideoPlayerTests : EngineTest
     }
 
     [Fact]
+    public void A_looping_video_starts_again_after_its_last_frame()
+    {
+        _player.Url = Video();
+        _player.IsLooping = true;
+        _player.Play();
+
+        StepWhile(() => _heard.Count < 9);
+
+        Assert.Equal(["prepared", "started", "0 red", "1 green", "2 blue", "3 white", "4 black", "end", "0 red"], _heard);
+        Assert.True(_player.IsPlaying);
+    }
+
+    [Fact]
     public void Setting_the_time_moves_to_the_frame_of_that_time()
     {
         _player.Url = Video();
