@@ -5,7 +5,7 @@
 local UNSAFE = {
     "Vistu.Application.Quit", "System.GC", "Quorv.Core.FileSystem.VFileSystem", "Utility.File", "LMDlcManager",
     "Lumarest.Util.LMUtil.Copy", "Lumarest.Util.LMUtil.Recursive", "Lumarest.Util.LMUtil.GetFileText",
-    "Vistu.Web.WebRequest.Send",
+    "Vistu.Web.WebRequest.Send", "Vistu.Video.VideoPlayer.Prepare", "Vistu.Video.VideoPlayer.Play",
     "Vistu.Archive.Open", "Vistu.Archive.UnloadUnusedAssets", "Quorv.Framework.Asset.AssetManager.Init",
 }
 

@@ -11,13 +11,19 @@ internal sealed class WaveDecoder : IPcmDecoder
 {
     private const int PcmCode = 1, FloatCode = 3, ExtensibleCode = 0xFFFE;
 
+    // More would be a damaged header rather than a sound, and would make the buffers huge.
+    private const int MostChannels = 32;
+
     // A size that writers put in the header of a file whose end they did not know yet.
     private const uint UnknownSize = uint.MaxValue;
 
     private readonly Stream _file;
     private readonly int _code, _bits, _frameBytes;
     private long _left;
+
+    // The bytes read but not yet converted, the beginning of a frame that has not arrived whole.
     private byte[] _bytes = [];
+    private int _pending;
 
     public WaveDecoder(Stream file)
     {
@@ -59,17 +65,30 @@ internal sealed class WaveDecoder : IPcmDecoder
 
     public int Frequency { get; }
 
+    /// <summary>Returns what has arrived, once there is a whole frame, rather than wait for a full buffer.</summary>
     public int Read(float[] buffer)
     {
-        var wanted = (int)Math.Min((long)(buffer.Length / Channels) * _frameBytes, _left);
-        wanted -= wanted % _frameBytes;
-        if (wanted == 0) return 0;
-        if (_bytes.Length < wanted) _bytes = new byte[wanted];
+        var wanted = (int)Math.Min((long)(buffer.Length / Channels) * _frameBytes, _pending + _left);
+        if (wanted < _frameBytes) return 0;
+        if (_bytes.Length < wanted) Array.Resize(ref _bytes, wanted);
 
-        var read = _file.ReadAtLeast(_bytes.AsSpan(0, wanted), wanted, throwOnEndOfStream: false);
-        _left = read < wanted ? 0 : _left - read; // A file cut short ends at its last whole frame.
-        var samples = read / _frameBytes * Channels;
-        Convert(_bytes.AsSpan(0, samples * (_bits / 8)), buffer.AsSpan(0, samples));
+        while (_pending < _frameBytes)
+        {
+            var read = _file.Read(_bytes.AsSpan(_pending, wanted - _pending));
+            if (read == 0)
+            {
+                _left = 0; // A file cut short ends at its last whole frame.
+                return 0;
+            }
+
+            (_pending, _left) = (_pending + read, _left - read);
+        }
+
+        var whole = _pending - _pending % _frameBytes;
+        var samples = whole / (_bits / 8);
+        Convert(_bytes.AsSpan(0, whole), buffer.AsSpan(0, samples));
+        _bytes.AsSpan(whole, _pending - whole).CopyTo(_bytes);
+        _pending -= whole;
         return samples;
     }
 
@@ -87,6 +106,7 @@ internal sealed class WaveDecoder : IPcmDecoder
 
         var known = (code, bits) is (PcmCode, 8 or 16 or 24 or 32) or (FloatCode, 32 or 64);
         if (!known) throw new InvalidDataException($"WAV samples of format {code} with {bits} bits are not supported.");
+        if (channels > MostChannels) throw new InvalidDataException($"A WAV file of {channels} channels is not supported.");
         if (channels < 1 || frequency < 1)
             throw new InvalidDataException($"A WAV file of {channels} channels at {frequency} Hz holds no sound.");
         return (code, channels, frequency, bits);
