@@ -31,7 +31,23 @@ public sealed class TemporaryFolder : IDisposable
 
     public string Read(string path) => File.ReadAllText(this[path]);
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    /// <summary>
+    /// Tries again for a while: an aborted download returns at once, and its worker may still be closing a file here.
+    /// </summary>
+    public void Dispose()
+    {
+        for (var deadline = Environment.TickCount64 + 10_000; ; Thread.Sleep(50))
+        {
+            try
+            {
+                Directory.Delete(Root, recursive: true);
+                return;
+            }
+            catch (IOException) when (Environment.TickCount64 < deadline)
+            {
+            }
+        }
+    }
 
     private string Prepare(string path)
     {
