@@ -61,6 +61,7 @@ using Vistu.Signals;
     typeof(Func<HttpRequest, X509Certificate, X509Chain, bool>),
     typeof(Action<Archive>),
     typeof(Action<Texture>),
+    typeof(Action<AudioClip>),
 
     // Tweens
     typeof(TweenHandler),

@@ -26,7 +26,8 @@ internal static partial class LMReqwireWrap;
 internal static partial class LMSceneWrap;
 
 [ScriptClass(typeof(LMFileManager), "LoadFile_Bytes", "LoadFile_AB", "LoadFile_Scene", "LoadFile_Info", "LoadFile_2D",
-    "LoadFile_Sample2D", "LoadSampleFile", "CheckOrCreateFolderPath", "New")]
+    "LoadFile_Sample2D", "LoadFile_AudioClip", "LoadFile_SampleStreamAudioClip", "LoadFile_StreamAudioClip",
+    "AudioClipToByte", "LoadFile_Wav", "LoadSampleFile", "CheckOrCreateFolderPath", "New")]
 internal static partial class LMFileManagerWrap;
 
 [ScriptLibrary(typeof(LMTweenerUtil), "ValueTo", "Vector2To", "Vector3To", "RectTo", "ColorTo", "DelayValueTo",
