@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Lumarest.Tests;
@@ -8,7 +11,8 @@ namespace Lumarest.Tests;
 /// <summary>
 /// An HTTP server on a free loopback port. GET and HEAD are answered from what was given to <c>Serve</c>, then from the
 /// folder; any other method gets what is served at its path, or else its own body back. Paths have no leading slash,
-/// no repeated slashes and no query. It runs on threads of its own, so a busy thread pool does not hold it up.
+/// no repeated slashes and no query. It runs on threads of its own, so a busy thread pool does not hold it up. Given
+/// a certificate, it speaks HTTPS.
 /// </summary>
 public sealed partial class TestServer : IDisposable
 {
@@ -16,11 +20,12 @@ public sealed partial class TestServer : IDisposable
     private readonly ConcurrentDictionary<string, byte[]> _served = new();
     private readonly ConcurrentQueue<ReceivedRequest> _requests = new();
     private readonly string? _folder;
+    private readonly X509Certificate2? _certificate;
     private volatile bool _disposed;
 
-    public TestServer(string? folder = null)
+    public TestServer(string? folder = null, X509Certificate2? certificate = null)
     {
-        _folder = folder;
+        (_folder, _certificate) = (folder, certificate);
         _listener.Start();
         EndPoint = (IPEndPoint)_listener.LocalEndpoint;
         new Thread(Accept) { IsBackground = true }.Start();
@@ -29,7 +34,7 @@ public sealed partial class TestServer : IDisposable
     public IPEndPoint EndPoint { get; }
 
     /// <summary>Ends in a slash.</summary>
-    public string Address => $"http://{EndPoint}/";
+    public string Address => $"{(_certificate is null ? "http" : "https")}://{EndPoint}/";
 
     /// <summary>Oldest first.</summary>
     public ReceivedRequest[] Requests => [.. _requests];
@@ -88,17 +93,25 @@ public sealed partial class TestServer : IDisposable
     {
         try
         {
-            using var stream = new NetworkStream(socket, ownsSocket: true);
+            using var stream = Secure(new NetworkStream(socket, ownsSocket: true));
             socket.NoDelay = true;
             if (ReceivedRequest.Read(stream, Tidy) is not { } request) return;
             var faults = TakeFaults(request.Path);
             _requests.Enqueue(request);
             Answer(request, faults, stream);
         }
-        catch (Exception error) when (error is IOException or SocketException)
+        catch (Exception error) when (error is IOException or SocketException or AuthenticationException)
         {
-            // The client has left.
+            // The client has left, or refused the certificate.
         }
+    }
+
+    private Stream Secure(NetworkStream stream)
+    {
+        if (_certificate is null) return stream;
+        var secure = new SslStream(stream);
+        secure.AuthenticateAsServer(_certificate);
+        return secure;
     }
 
     private void Answer(ReceivedRequest request, Faults faults, Stream stream)

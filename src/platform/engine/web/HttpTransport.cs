@@ -10,11 +10,11 @@ public static class HttpTransport
     private static readonly ConcurrentDictionary<string, EndPoint> Routes = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>It has no time-out of its own: each request brings a cancellation token.</summary>
-    public static HttpClient Client { get; } =
-        new(new SocketsHttpHandler { ConnectCallback = ConnectAsync, UseCookies = false, Proxy = new RoutedProxy() })
-        {
-            Timeout = Timeout.InfiniteTimeSpan,
-        };
+    public static HttpClient Client { get; } = new(NewHandler()) { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>Connections of their own that know the routes; the caller owns them and may change its settings.</summary>
+    public static SocketsHttpHandler NewHandler() =>
+        new() { ConnectCallback = ConnectAsync, UseCookies = false, Proxy = new RoutedProxy() };
 
     /// <summary>Sends the requests for a host name to a server whose address was not known beforehand.</summary>
     public static void Route(string host, EndPoint server) => Routes[host] = server;

@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Globalization;
+using Lumarest.Util;
+using Vistu.Web;
+
+/// <summary>
+/// Fetches single files over HTTP(S), or from local paths, as routines on a hidden object. A completion is called once:
+/// with the whole file, or with null when none arrived (an error answer or a cut transfer is no file), after a
+/// warning in the application's log. Main thread only.
+/// </summary>
+public static partial class LMDownLoader
+{
+    /// <summary>The requests under way, by address; the first of an address is the one kept.</summary>
+    public static readonly Dictionary<string, WebRequest> allVistuWebRaquset = [];
+
+    private static LoadSceno? _loadSceno;
+
+    /// <summary>Runs the routines, on an object that survives scene loads; made on first use.</summary>
+    public static LoadSceno loadSceno
+    {
+        get
+        {
+            if (_loadSceno != null) return _loadSceno;
+            var node = new Scenode("loadSceno");
+            node.KeepAcrossScenes();
+            return _loadSceno = node.AddComponent<LoadSceno>();
+        }
+    }
+
+    /// <summary>Aborts every request under way; they stay registered until their routines end.</summary>
+    public static void Abort()
+    {
+        foreach (var request in allVistuWebRaquset.Values.ToArray()) request.Abort();
+    }
+
+    public static void Abort(string url) => allVistuWebRaquset.GetValueOrDefault(url)?.Abort();
+
+    /// <summary>Disposes the registered request of the address, which aborts it if it is still under way.</summary>
+    public static void Dispose(string url)
+    {
+        if (allVistuWebRaquset.Remove(url, out var request)) request.Dispose();
+    }
+
+    private static void Start<T>(string url, Action<T?>? completeAction, Func<IEnumerator> routine)
+    {
+        try
+        {
+            loadSceno.StartRoutine(routine());
+        }
+        catch (Exception failure)
+        {
+            Fail(url, failure.Message);
+            completeAction?.Invoke(default);
+        }
+    }
+
+    private static void Fail(string url, string? why) => LMDebug.LogWarning($"url:{url}\n加载失败：{why}");
+
+    /// <summary>The length that a HEAD request announces; 0 when it fails or says nothing.</summary>
+    private static long AnnouncedLength(WebRequest head) =>
+        long.TryParse(head.GetResponseHeader("Content-Length"), NumberStyles.None, CultureInfo.InvariantCulture,
+            out var length)
+            ? length
+            : 0;
+
+    private static void Register(string url, WebRequest request) => allVistuWebRaquset.TryAdd(url, request);
+
+    // Only the request's own entry: another of the same address may still be on its way.
+    private static void Unregister(string url, WebRequest request)
+    {
+        if (allVistuWebRaquset.GetValueOrDefault(url) == request) allVistuWebRaquset.Remove(url);
+    }
+
+    /// <summary>Hosts the loader's routines.</summary>
+    public sealed class LoadSceno : ScenoBehaviour;
+}

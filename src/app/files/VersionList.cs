@@ -1,0 +1,77 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lumarest.Util;
+
+/// <summary>
+/// A scene's list of cached files: a JSON array that holds records of both kinds, the files by "path" and the samples
+/// by "name". Rewriting it for one kind keeps the records of the other as they were. It is replaced whole, so a kill
+/// leaves either the old list or the new.
+/// </summary>
+internal static class VersionList
+{
+    public static bool Holds(LMScene scene, LMAssetItemDetailData data) =>
+        Find(Read(scene), "path", data.path) is { } record && Text(record, "md5") == data.md5;
+
+    public static bool Holds(LMScene scene, LMAssetSampleItemData data) =>
+        Find(Read(scene), "name", data.name) is { } record && Text(record, "version") == data.version;
+
+    /// <param name="sound">The channel count and the rate of a file that holds bare samples.</param>
+    public static void Record(LMScene scene, LMAssetItemDetailData data, (int Channels, int Frequency)? sound = null)
+    {
+        var list = Read(scene) ?? [];
+        if (Find(list, "path", data.path) is { } record) (record["md5"], record["size"]) = (data.md5, data.size);
+        else list.Add(record = new JsonObject
+        {
+            ["url"] = data.url,
+            ["md5"] = data.md5,
+            ["path"] = data.path,
+            ["size"] = data.size,
+        });
+
+        if (sound is var (channels, frequency)) (record["channels"], record["frequency"]) = (channels, frequency);
+        Write(scene, list);
+    }
+
+    /// <summary>What recording of a file of bare samples; one channel at 44.1 kHz if nothing.</summary>
+    public static (int Channels, int Frequency) SoundFormat(LMScene scene, LMAssetItemDetailData data) =>
+        Find(Read(scene), "path", data.path) is { } record
+        && record["channels"]?.GetValue<int>() is > 0 and var channels
+        && record["frequency"]?.GetValue<int>() is > 0 and var frequency
+            ? (channels, frequency)
+            : (1, 44100);
+
+    public static void Record(LMScene scene, LMAssetSampleItemData data)
+    {
+        var list = Read(scene) ?? [];
+        if (Find(list, "name", data.name) is { } record) (record["url"], record["version"]) = (data.url, data.version);
+        else list.Add(new JsonObject { ["name"] = data.name, ["url"] = data.url, ["version"] = data.version });
+        Write(scene, list);
+    }
+
+    /// <summary>Null when the list is missing, unreadable or no array.</summary>
+    private static JsonArray? Read(LMScene scene)
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(LMPath.GetLocalAssetVersionJsonPath(scene))) as JsonArray;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static JsonObject? Find(JsonArray? list, string key, string value) =>
+        list?.OfType<JsonObject>().FirstOrDefault(record => Text(record, key) == value);
+
+    private static string? Text(JsonObject record, string key) =>
+        record[key] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    private static void Write(LMScene scene, JsonArray list)
+    {
+        var path = LMPath.GetLocalAssetVersionJsonPath(scene);
+        LMFileManager.CheckOrCreateFolderPath(path);
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(list.ToJsonString()));
+    }
+}
