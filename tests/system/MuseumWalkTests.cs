@@ -113,10 +113,11 @@ public sealed class MuseumWalkTests : ScriptHostTest
         StepUntil(() => !LMAppStart.IsUnderWay);
 
         LMBridgeManager.instance!.LMUBridge_LoadBusiness(LaunchPayload.For(SceneMode.Museum, new TestAccount(1, "")));
-        // The download and the scene's load take time on the clock as well as on other threads.
+        // The download works on other threads and waits on the clock, which has a deadline for it: the clock goes no
+        // faster than the waiting does, a millisecond at a time.
         StepUntil(() =>
         {
-            Step(seconds: Frame);
+            Step(seconds: 0.001);
             return Scenode.FindComponent<LMJoystick>() is not null;
         });
         Run("""

@@ -53,10 +53,17 @@ function Walker:WalkTo(spot, lookAt, arrived)
     self:Release()
     self.steering = false
     self.lookAt, self.arrived, self.turning, self.walking = lookAt, arrived, false, true
+    self:Framing(true)
     self.player:PrepareNav(spot.x, spot.y, spot.z, ARRIVAL)
     self.player:StartNavigation()
     self.player:SetRunAniMag(1)
     self.player:SetBehaviourType(2)
+end
+
+-- Nearer and straighter behind the visitor while they walk, so that the camera keeps clear of the doorways' sides.
+function Walker:Framing(moving)
+    self.rig:SetCameraOffset(moving)
+    self.rig:SetCameraZoom(moving)
 end
 
 -- Lets the camera go back behind the visitor.
@@ -67,6 +74,7 @@ end
 
 function Walker:Arrived()
     if not self.walking then return end
+    self:Framing(false)
     self.walking, self.turning = false, self.lookAt ~= nil
     if not self.turning then self:Done() end
 end
@@ -85,6 +93,7 @@ function Walker:TakeOver()
     self.player:StopNavigation()
     self.agent:ResetPath()
     self.player:SetBehaviourType(0)
+    self:Framing(true)
     self.animator:SetFloat("Turn", 0)
     self.pace = self.animator:GetFloat("InputMagnitude")
 end
@@ -139,6 +148,7 @@ end
 function Walker:Rest()
     if not self.steering then return end
     self.steering = false
+    self:Framing(false)
     self.player:SetBehaviourType(3)
 end
 
