@@ -65,8 +65,9 @@ public sealed class MuseumWalkTests : ScriptHostTest
             last = Visitor.Position;
             if (steps.Count != 240) return;
 
-            // Four seconds on, the visitor stands before the shut leaf; then it opens.
+            // Four seconds on, the visitor stands still before the shut leaf; then it opens.
             Assert.InRange(Visitor.Position.Z, 5.3f, 5.75f);
+            Assert.Equal(0, animator.GetFloat("InputMagnitude"), 0.01f);
             (door.auto, door.open) = (true, false);
             door.AutoOpen(Visitor);
         });

@@ -9,10 +9,12 @@ local Walker = require("Walker")
 -- Metres from a plinth's middle at which the visitor stops to look.
 local VIEWING_DISTANCE = 1.5
 
--- Metres above and below the floor within which a tapped point of it is looked for on the mesh.
+-- Metres from a tapped point of the floor within which the mesh is looked for.
 local FLOOR_REACH = 0.5
+-- The stick's knob follows it, up to this many units from the middle.
+local KNOB_TRAVEL = 56
 
-local card, walker, cards, visitor, knob
+local card, walker, cards, visitor
 
 local function dropCard()
     if card then card:Close() end
@@ -95,12 +97,9 @@ local function listenToTaps()
     taps:SubscribeEvent(handlers)
 end
 
--- The stick's knob follows it, up to this many units from the middle.
-local KNOB_TRAVEL = 56
-
 local function listenToStick()
     local stick = Windows.Open("museum/UI/Joystick.template")
-    knob = stick:Part("Knob")
+    local knob = stick:Part("Knob")
     local bridge = stick.node:AddComponent(typeof(LMJoystick))
     local handlers = {}
 

@@ -17,7 +17,7 @@ local FRAMING_TURN, EXHIBIT_HEIGHT = 50, 1.2
 -- Metres a second of a full walk, the agent's speed: the stride of the walk, so that the feet keep to the floor.
 local WALK_SPEED = 1.4
 -- While steered: degrees a second of the turn, seconds in which the walk follows the stick, and metres that the
--- visitor's middle keeps from anything solid, such as a closed door, which the mesh does not know.
+-- visitor's middle keeps from anything solid, such as a closed door.
 local STEER_TURN, STEER_EASE, CLEARANCE = 360, 0.25, 0.4
 -- The height of the visitor's middle, in metres.
 local MIDDLE = 1
@@ -112,12 +112,14 @@ function Walker:Steer(x, y, seconds)
     local step = math.max(-STEER_TURN * seconds, math.min(STEER_TURN * seconds, left))
     self.transform.EulerAngles = Vector3.New(0, facing + step, 0)
 
-    -- Straight on at the full push, slowing to a stop on the spot as the way turns to the side.
+    -- Straight on at the full push, slowing to a stop on the spot as the way turns to the side or is shut.
     local ahead = math.max(0, math.cos(math.rad(left - step)))
+    local blocked = self:Blocked(WALK_SPEED * seconds)
+    if blocked then ahead = 0 end
     self.pace = self.pace + (push * ahead - self.pace) * math.min(1, seconds / STEER_EASE)
     self.animator:SetFloat("InputMagnitude", self.pace)
     self.animator:SetFloat("InputVertical", self.pace)
-    self:Advance(WALK_SPEED * self.pace * seconds)
+    if not blocked then self.agent:Move(self.transform.Forward * (WALK_SPEED * self.pace * seconds)) end
 end
 
 -- The camera's heading on the floor, and its right.
@@ -130,18 +132,16 @@ function Walker:Heading()
     return forward, Vector3.New(forward.z, 0, -forward.x)
 end
 
--- Forward by the distance over the mesh, unless something solid stands that close ahead.
-function Walker:Advance(distance)
-    if distance <= 0 then return end
-    local yaw = math.rad(self.transform.EulerAngles.y)
-    local ahead = Vector3.New(math.sin(yaw), 0, math.cos(yaw))
-    local hits = Vistu.Physics.RaycastAll(self.transform.Position + Vector3.New(0, MIDDLE, 0), ahead, distance + CLEARANCE)
+-- Whether something solid stands within the distance ahead, beyond the visitor's clearance: the mesh does not know
+-- the doors.
+function Walker:Blocked(distance)
+    local from = self.transform.Position + Vector3.New(0, MIDDLE, 0)
+    local hits = Vistu.Physics.RaycastAll(from, self.transform.Forward, distance + CLEARANCE)
     for index = 0, hits.Length - 1 do
         local hit = hits[index]
-        if not hit.Collider.IsTrigger and hit.Transform ~= self.transform then return end
+        if not hit.Collider.IsTrigger and hit.Transform ~= self.transform then return true end
     end
-
-    self.agent:Move(ahead * distance)
+    return false
 end
 
 -- The stick let go: the visitor's walk eases to rest where they stand.
