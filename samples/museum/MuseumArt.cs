@@ -18,6 +18,7 @@ internal static class MuseumArt
             files[$"{leaf.Name}.glb"] = ModelFile.Encode(leaf);
         }
 
+        foreach (var (name, template) in Doors.Templates()) files[$"{name}.template"] = template;
         var picture = Marble.Picture(light);
         floor.Change(vertex => vertex with
         {

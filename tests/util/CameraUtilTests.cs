@@ -61,6 +61,18 @@ public sealed class CameraUtilTests : EngineTest
     }
 
     [Fact]
+    public void The_museum_test_looks_through_what_it_skips_to_the_wall_behind()
+    {
+        LMCameraUtil.SetMuseumHitIgnore("Player|trigger");
+        Wall("trigger", z: 1);
+        Wall("Wall", z: 3);
+
+        Assert.True(LMCameraUtil.MuseumHit(Vector3.Zero, new Vector3(0, 0, 10), out var point));
+        Near.Equal(new Vector3(0, 0, 2.8f), point);
+        Assert.False(LMCameraUtil.MuseumHit(Vector3.Zero, new Vector3(0, 0, 2.9f), out _));
+    }
+
+    [Fact]
     public void The_museum_test_reaches_only_as_far_as_its_direction_is_long()
     {
         LMCameraUtil.SetMuseumHitIgnore("Player|");

@@ -5,6 +5,9 @@ public static partial class LMCameraUtil
     /// <summary>How far in front of a surface the museum collision test puts its point, in world units.</summary>
     private const float InFrontOfHit = 0.2f;
 
+    /// <summary>Skipped hits that one museum collision test looks through before it gives up.</summary>
+    private const int MostHitsLookedThrough = 8;
+
     /// <summary>The most label positions in one row.</summary>
     private const int LabelColumns = 4;
 
@@ -25,18 +28,30 @@ public static partial class LMCameraUtil
         MuseumHit(new Vector3(x, y, z), new Vector3(dirX, dirY, dirZ), out res);
 
     /// <summary>
-    /// Casts as far as the direction is long. A hit that counts gives a point just in front of the surface.
+    /// Casts as far as the direction is long. The first hit that counts gives a point just in front of the surface; the
+    /// skipped ones are looked through, so that a door's trigger does not hide the door or the wall behind it.
     /// </summary>
     public static bool MuseumHit(Vector3 pos, Vector3 dir, out Vector3 res)
     {
         res = Vector3.Zero;
-        if (!Physics.Raycast(pos, dir, out var hit, dir.Length()) || museumHitIgnoreNames is not { } ignored) return false;
+        if (museumHitIgnoreNames is not { } ignored) return false;
 
-        var name = hit.Collider!.Node.Name;
-        if (ignored.Exists(entry => entry.Contains(name, StringComparison.Ordinal))) return false;
+        var (length, direction, travelled) = (dir.Length(), dir.Normalized, 0f);
+        for (var passed = 0; passed < MostHitsLookedThrough; passed++)
+        {
+            if (!Physics.Raycast(pos + direction * travelled, direction, out var hit, length - travelled)) return false;
+            var name = hit.Collider!.Node.Name;
+            if (!ignored.Exists(entry => entry.Contains(name, StringComparison.Ordinal)))
+            {
+                res = hit.Point + hit.Normal * InFrontOfHit;
+                return true;
+            }
 
-        res = hit.Point + hit.Normal * InFrontOfHit;
-        return true;
+            // A ray that starts inside a collider leaves it out, so the next cast begins just past this hit.
+            travelled += hit.Distance + 1e-4f;
+        }
+
+        return false;
     }
 
     // The ray always comes from the main camera through the first touch; the camera that is passed is not used.
