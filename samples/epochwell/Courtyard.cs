@@ -42,16 +42,17 @@ internal static class Courtyard
         return model;
     }
 
-    /// <summary>A ring of buildings with a gap towards -z, the lane that the traveller comes by.</summary>
+    /// <summary>A ring of buildings with a gap towards -z, the lane that the traveller comes by, and trees behind.
+    /// </summary>
     public static Model Buildings()
     {
         var model = new Model("Buildings");
         var random = new Random(11);
         var town = model.Sculptor with { Detail = 0.3f };
-        foreach (var angle in (float[])[-130, -95, -60, 60, 95, 130, 165])
+        foreach (var angle in (float[])[-148, -118, -88, -58, -28, 28, 58, 88, 118, 148])
             Sandbox.Buildings.House(Facing(town, angle, Radius - 1.6f).Scaled(Town), random);
         Sandbox.Buildings.Church(Facing(town, 180, Radius - 0.4f).Scaled(Town));
-        foreach (var (angle, reach) in ((float, float)[])[(-30, 9), (30, 9.5f), (-160, 8.4f), (145, 7.8f)])
+        foreach (var (angle, reach) in ((float, float)[])[(-12, 11.5f), (13, 12), (-73, 12.5f), (103, 12.5f), (-4, 17)])
             Nature.LeafyTree(Facing(town, angle, reach).Scaled(Town), random);
         return model;
     }
@@ -63,11 +64,12 @@ internal static class Courtyard
         well.Lathe(16, Stone,
             (1.05f, -0.1f), (1.05f, 0.75f), (1.15f, 0.8f), (1.15f, 0.9f), (0.85f, 0.9f), (0.85f, 0.2f));
         well.Lathe(16, Water, (0.85f, 0.2f), (0, 0.2f));
-        foreach (var side in well.Around(2))
-        {
-            side.At(0.95f, 0.85f, 0).Box(0.16f, 1.6f, 0.16f, Timber);
-            side.At(0, 2.45f, 0).Pitched(-38).At(0, 0, -0.55f).Box(2.7f, 0.06f, 1.1f, Hex(0x7a3b2a));
-        }
+        foreach (var side in well.Around(2)) side.At(0.95f, 0.85f, 0).Box(0.16f, 1.6f, 0.16f, Timber);
+
+        // A closed roof: it is mostly seen from below.
+        var roof = well.At(0, 2.3f, 0);
+        roof.Taper(new(2.7f, 1.9f), 0.7f, new(2.7f, 0.04f), Hex(0x7a3b2a));
+        roof.At(0, 0, 0.95f).Pitched(-90).Panel(2.7f, 1.9f, Hex(0x4a2a1e));
 
         well.At(0, 2.1f, 0).Rolled(90).Lathe(8, Timber, (0.07f, -1.05f), (0.07f, 1.05f));
         well.At(0, 1.55f, 0).Lathe(8, Hex(0x6e5a3c), (0.14f, 0), (0.17f, 0.28f), (0, 0.28f));

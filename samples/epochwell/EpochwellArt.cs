@@ -13,12 +13,13 @@ internal static class EpochwellArt
         Model ground = Courtyard.Ground(), buildings = Courtyard.Buildings(), well = Courtyard.Well();
         var lantern = new Model("Lantern");
         Courtyard.LanternPost(lantern.Sculptor.At(Lamp));
+        // The two face each other across the edge of the well.
         var keeper = new Model("Keeper");
-        Figures.Keeper(keeper.Sculptor.At(1.75f, 0, 0.85f).Turned(-120));
+        Figures.Keeper(keeper.Sculptor.At(1.75f, 0, 0.85f).Turned(28));
 
         // What moves casts no shadow, which would stay behind.
         var traveller = new Model("Traveller") { Pivot = Shot.Walk.To };
-        Figures.Traveller(traveller.Sculptor.At(Shot.Walk.To).Turned(180));
+        Figures.Traveller(traveller.Sculptor.At(Shot.Walk.To).Turned(-152));
 
         var light = new Daylight(new Obstacles(ground, buildings, well, lantern, keeper), ToSun);
         foreach (var model in (Model[])[buildings, well, lantern, keeper, traveller])
@@ -44,10 +45,11 @@ internal static class EpochwellArt
     /// <summary>Shines by itself, so nothing is baked into it.</summary>
     private static Model Flame()
     {
-        var flame = new Model("Flame") { Pivot = Lamp + new Vector3(0.65f, 1.55f, 0) };
+        // Under the hood of the lantern, which hangs from the arm of its post.
+        var flame = new Model("Flame") { Pivot = Lamp + new Vector3(0.65f, 2.12f, 0) };
         var site = flame.Sculptor.At(flame.Pivot);
-        site.Scaled(1, 1.5f, 1).Ball(0.09f, 8, new(1.6f, 1.05f, 0.45f));
-        site.Lathe(6, new(1.2f, 0.7f, 0.25f), (0.17f, -0.12f), (0.17f, 0.28f));
+        site.Lathe(6, new(1.3f, 0.8f, 0.3f), (0.09f, -0.16f), (0.13f, 0), (0.12f, 0.21f));
+        site.At(0, -0.16f, 0).Lathe(6, new(0.5f, 0.3f, 0.1f), (0, 0), (0.09f, 0));
         return flame;
     }
 

@@ -34,7 +34,7 @@ internal static class Figures
     private static void Head(Sculptor site, Vector3 hair)
     {
         site.Ball(0.13f, 10, Skin);
-        site.At(0, 0.03f, 0.035f).Ball(0.125f, 10, hair);
+        site.At(0, 0.03f, 0.04f).Ball(0.14f, 10, hair);
     }
 
     private static void Arms(Sculptor site, Vector3 sleeve, float reach)

@@ -14,12 +14,12 @@ internal sealed record Shot(string Name, float Seconds, Vector3 From, Vector3 To
     /// <summary>In the order the timeline plays them; their lengths are those of its clips.</summary>
     public static readonly Shot[] All =
     [
-        new("Dusk", 9, new(-6.5f, 7.5f, -8.5f), new(-4.4f, 4.2f, -6.4f), new(0, 0.4f, 1.5f), new(0, 1, 0)),
+        new("Dusk", 9, new(-7, 4.8f, -8.6f), new(-4.6f, 3, -6.2f), new(0, 2.8f, 3), new(0, 1.1f, 0)),
         new("Arrival", 10, new(4.4f, 1.9f, 2.2f), new(3.7f, 1.8f, 1.4f), new(-0.4f, 1.2f, -5),
             new(0.1f, 1.35f, -2.2f)),
-        new("Faces", 12, new(-3.8f, 1.55f, -1.6f), new(-3.3f, 1.5f, -0.7f), new(0.8f, 1.45f, -0.9f),
-            new(0.9f, 1.45f, -0.4f)),
-        new("Lamplight", 10, Around(215, 5.2f, 2.3f), Around(290, 4.6f, 2), new(0.6f, 1.3f, 0.3f), new(1.2f, 1.5f, 1)),
+        new("Faces", 12, new(5.2f, 1.7f, -3.1f), new(4.4f, 1.6f, -2.4f), new(0.8f, 1.4f, -0.8f), new(1, 1.45f, -0.5f)),
+        new("Lamplight", 10, Around(175, 6.5f, 2.2f), Around(140, 5.8f, 1.9f), new(1.2f, 1.6f, 0.4f),
+            new(1.9f, 1.6f, 0.9f)),
         new("Farewell", 9, new(0.4f, 2.4f, -6), new(0, 9, -9.5f), new(0.4f, 1.2f, 0), new(0, 4, 6)),
     ];
 
