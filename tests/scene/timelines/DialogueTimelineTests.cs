@@ -130,6 +130,28 @@ public class DialogueTimelineTests : ScriptHostTest
         ], TakeNotes());
     }
 
+    [Fact]
+    public void A_script_may_stop_the_timeline_from_the_report_that_it_completed()
+    {
+        Run("""
+            LMBridgeManager.TimelineAction.TimelineCompleted = function(...)
+                note("TimelineCompleted", ...)
+                Vistu.Scenode.Find("Cutscene"):GetComponent(typeof(Vistu.TimelineDirector)):Stop()
+            end
+            """);
+        Play(State(0, 0.5, "short"), new DialogueTrack { Clips = [new() { Start = 0.25, Duration = 0.25, OnPlotEnd = true }] });
+
+        Step(4, Quarter);
+
+        Assert.Equal(
+        [
+            "TimelineStart Cutscene Intro short", "SendTimelineData dialogue_set 0 0",
+            "TimelineCompleted Cutscene Intro short", "SendTimelineData dialogue_end",
+            "TimelineStop Cutscene Intro short",
+        ], TakeNotes());
+        Assert.Equal((PlayState.Stopped, 0.0), (_director.State, _director.Time));
+    }
+
     private static TimelineCompleteTrack State(double start, double duration, string message) => new()
     {
         Clips = [new() { Start = start, Duration = duration, template = new() { msgs = message } }],
