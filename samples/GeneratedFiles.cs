@@ -1,4 +1,5 @@
 using Lumarest.Samples.Common;
+using Lumarest.Samples.Epochwell;
 using Lumarest.Samples.Museum;
 using Lumarest.Samples.Sandbox;
 
@@ -14,7 +15,7 @@ internal static class GeneratedFiles
     private static readonly (string Path, Func<Dictionary<string, byte[]>> Make)[] All =
         [
             ("Common/common/ui", InterfaceArt.Make), ("Sandbox/sandbox/art", SandboxArt.Make),
-            ("Museum/museum/art", MuseumArt.Make),
+            ("Museum/museum/art", MuseumArt.Make), ("Epochwell/epochwell/art", EpochwellArt.Make),
         ];
 
     public static void WriteInto(string folder)
