@@ -1,6 +1,7 @@
 using Lumarest.Samples.Common;
 using Lumarest.Samples.Museum;
 using Lumarest.Samples.Sandbox;
+using Lumarest.Samples.Skyloom;
 
 namespace Lumarest.Samples;
 
@@ -14,7 +15,7 @@ internal static class GeneratedFiles
     private static readonly (string Path, Func<Dictionary<string, byte[]>> Make)[] All =
         [
             ("Common/common/ui", InterfaceArt.Make), ("Sandbox/sandbox/art", SandboxArt.Make),
-            ("Museum/museum/art", MuseumArt.Make),
+            ("Museum/museum/art", MuseumArt.Make), ("Skyloom/skyloom/art", SkyloomArt.Make),
         ];
 
     public static void WriteInto(string folder)
