@@ -16,6 +16,12 @@ internal static class Chart
     /// <summary>How far below its figure's middle a figure's name is written, in degrees.</summary>
     private const float NameBelow = 12;
 
+    /// <summary>
+    /// The scale of a name per world unit of its distance: one unit of its canvas to about a pixel on a screen 720
+    /// pixels high, with a view sixty degrees high.
+    /// </summary>
+    private const float NameScale = 0.0016f;
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>
@@ -111,14 +117,17 @@ internal static class Chart
     {
         ["Name"] = "Name",
         ["Position"] = Numbers(figure.Along(0, -NameBelow) * Heavens.Radius - middle),
+
+        // The scale that it has seen from the eye. It keeps the scale while out of view, and at the edge of the view
+        // a name of the full size, a world unit to each unit of the canvas, would cover the sky.
+        ["Scale"] = Numbers(new Vector3(NameScale * Heavens.Radius)),
         ["Components"] = new JsonObject
         {
             ["RectTransform"] = new JsonObject { ["SizeDelta"] = Numbers(new Vector2(360, 40)) },
             ["Canvas"] = new JsonObject { ["RenderMode"] = "WorldSpace" },
-            // One unit of the canvas to about a pixel on a screen 720 pixels high, with a view sixty degrees high.
             ["LMScaleByCameraUpdate"] = new JsonObject
             {
-                ["ratio"] = 0.0016f,
+                ["ratio"] = NameScale,
                 ["limit"] = Numbers(new Vector2(0.001f, 1)),
                 ["isLookAtCam"] = true,
             },

@@ -34,7 +34,7 @@ internal static class Horizon
     public static float Ridge(float turns)
     {
         var around = new Vector2(MathF.Cos(turns * MathF.Tau), MathF.Sin(turns * MathF.Tau)) * 3.1f;
-        return 1.4f + 2.4f * MathF.Max(0, Clouds(around) + 0.25f) + 0.5f * Noise(around * 5);
+        return 1.2f + 4.2f * MathF.Max(0, Clouds(around) + 0.3f) + 0.6f * Noise(around * 5);
     }
 
     /// <summary>The slope of the hills: it leans back from the eye as it rises, so the moon catches it.</summary>

@@ -35,7 +35,17 @@ public sealed class SkyloomSampleTests
         Assert.InRange(next.Turn - first.Turn, 1, 30);
         Assert.Equal(next.Turn, next.FiguresTurn, tolerance: 0.1f);
 
+        // A drag takes hold of the sky, so dragging it to the right turns the view to the left.
+        var dragged = SkyAfter(Drag(from: 200, to: 440));
+        Assert.InRange((next.Yaw - dragged.Yaw + 360) % 360, 15, 60);
+
         string MoveTo((int X, int Y) at) => $"mousemove --window {window} {at.X} {360 - 1 - at.Y}";
+
+        string Drag(int from, int to)
+        {
+            var steps = Enumerable.Range(1, 16).Select(step => $"{MoveTo((from + (to - from) * step / 16, 180))} sleep 0.02");
+            return $"{MoveTo((from, 180))} mousedown 1 {string.Join(' ', steps)} mouseup 1";
+        }
 
         void Click((int X, int Y) at) => display.Xdotool($"{MoveTo(at)} sleep 0.1 click 1");
 
@@ -53,7 +63,8 @@ public sealed class SkyloomSampleTests
     /// <param name="FiguresTurn">That of the bright stars and their figures.</param>
     /// <param name="InView">The figure nearest the middle of the view.</param>
     /// <param name="Caption">The caption's text without its tags.</param>
-    public sealed record Sky(float Turn, float FiguresTurn, string InView, string Caption);
+    /// <param name="Yaw">The camera's, in degrees.</param>
+    public sealed record Sky(float Turn, float FiguresTurn, string InView, string Caption, float Yaw);
 
     /// <summary>
     /// Tells where Skyloom's launcher button is; that the download's progress and the back button were shown and where
@@ -100,7 +111,8 @@ public sealed class SkyloomSampleTests
             var camera = Camera.Main.Transform;
             var inView = figures.MaxBy(figure => Vector3.Dot(Vector3.Normalize(figure.Position - camera.Position), camera.Forward))!;
             var caption = ((Component)hud.GetReferenceByName("Caption")!).GetComponent<Text>()!.Content;
-            return new Sky(sky.GetFloat("_Rotation"), heavens.EulerAngles.Y, inView.Name, WithoutTags(caption));
+            return new Sky(
+                sky.GetFloat("_Rotation"), heavens.EulerAngles.Y, inView.Name, WithoutTags(caption), camera.EulerAngles.Y);
         }
 
         private static string WithoutTags(string text) =>

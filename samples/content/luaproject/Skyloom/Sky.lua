@@ -12,7 +12,7 @@ local TURN = "_Rotation"
 local IN_VIEW = math.cos(math.rad(26))
 
 -- The view looks this many degrees below a figure's middle, so that the hills show under it.
-local LOOK_BELOW = 10
+local LOOK_BELOW = 13
 
 -- Seconds the view takes to turn to a figure.
 local SECONDS = 1.6
@@ -38,9 +38,9 @@ local function turnTogether(heavens, material)
 end
 
 -- The figures in the table's order, each with its object on the near sky.
-local function find(heavens, table)
+local function find(heavens, entries)
     local figures = {}
-    for index, entry in ipairs(table) do
+    for index, entry in ipairs(entries) do
         local node = heavens:FindChild("Constellations/" .. entry.key)
             or error("The sky has no figure '" .. entry.key .. "'")
         figures[index] = { title = entry.title, caption = entry.caption, node = node }
@@ -58,12 +58,13 @@ local function inView(figures, eye, forward)
     return best
 end
 
--- The view of the orbit camera, which turns about the focus, and the caption under it.
-function Sky.Begin(camera, heavens, table, caption)
+-- Turns the figures with the sky and names the one in view, under the orbit camera, which turns about its focus. The
+-- entries are the table's: each names a figure's object and gives its title and its words.
+function Sky.Begin(camera, heavens, entries, caption)
     local material = camera:GetComponent(typeof(Vistu.SkyBox)).Material
     turnTogether(heavens, material)
 
-    local figures = find(heavens, table)
+    local figures = find(heavens, entries)
     local focus = camera.target
     local sky = { current = nil, turning = false }
 
