@@ -30,6 +30,21 @@ internal static class Planet
         return planet;
     }
 
+    /// <summary>
+    /// Flat rings about the planet's equator, lit on both faces: bands of ice and dust with dark gaps between them. They
+    /// are round, so they need not turn with the planet.
+    /// </summary>
+    public static Model Rings()
+    {
+        const float Inner = 1.4f * Radius, Outer = 2.3f * Radius;
+        var rings = new Model("Rings") { Pivot = Heavens.PlanetDirection * Distance };
+        var sculptor = rings.Sculptor.At(rings.Pivot);
+        sculptor.Sheet(128, 40, (u, v) => Sculptor.OnCircle(1 - u, float.Lerp(Inner, Outer, v), 0), Vector3.One);
+        sculptor.Sheet(128, 40, (u, v) => Sculptor.OnCircle(u, float.Lerp(Inner, Outer, v), 0), Vector3.One);
+        rings.Change(vertex => vertex with { Color = Band((Vector3.Distance(vertex.Position, rings.Pivot) - Inner) / (Outer - Inner)) });
+        return rings;
+    }
+
     /// <summary>Longitude across, from -180 to 180 degrees, and latitude up, from -90 to 90.</summary>
     public static Raster Picture() => new(new Vector2(360, 180), 2, point =>
     {
@@ -43,4 +58,12 @@ internal static class Planet
         var storm = 1 - Ramp(0.6f, 1.1f, MathF.Sqrt(across * across + up * up));
         return color.Mix(Storm, storm * 0.85f) * (0.85f + 0.15f * MathF.Cos(float.DegreesToRadians(latitude)));
     });
+
+    /// <param name="across">From 0 at the inner edge to 1 at the outer.</param>
+    private static Vector3 Band(float across)
+    {
+        var gap = Ramp(0.03f, 0, MathF.Abs(across - 0.62f)) + 0.6f * Ramp(0.02f, 0, MathF.Abs(across - 0.3f));
+        var grain = 0.75f + 0.25f * MathF.Sin(across * 61) * MathF.Sin(across * 23);
+        return Cream.Mix(Ochre, Ramp(0.2f, 1, across)) * grain * (1 - 0.85f * Math.Clamp(gap, 0, 1));
+    }
 }

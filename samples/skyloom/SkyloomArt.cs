@@ -13,7 +13,7 @@ internal static class SkyloomArt
 
         var planet = Planet.Ball();
         files["Planet.png"] = Planet.Picture().ToPng();
-        files["Heavens.glb"] = ModelFile.Encode(Chart.Stars(), planet);
+        files["Heavens.glb"] = ModelFile.Encode(Chart.Stars(), planet, Planet.Rings());
         files["Horizon.glb"] = ModelFile.Encode(Horizon.Land());
         files["Constellations.template"] = Chart.Figures();
         files["Constellations.json"] = Chart.Table();
