@@ -53,8 +53,8 @@ internal static class Planet
         var band = MathF.Sin((latitude + 6 * swirl) / 7.5f);
         var color = Ochre.Mix(Cream, Ramp(-0.3f, 0.5f, band)).Mix(Rust, Ramp(0.55f, 0.95f, -band) * 0.6f);
 
-        // The storm is an oval a little south of the equator.
-        var (across, up) = ((longitude - 50) / 16, (latitude + 21) / 7);
+        // The storm is an oval a little north of the equator, on the half that leans towards the eye.
+        var (across, up) = ((longitude - 50) / 16, (latitude - 22) / 7);
         var storm = 1 - Ramp(0.6f, 1.1f, MathF.Sqrt(across * across + up * up));
         return color.Mix(Storm, storm * 0.85f) * (0.85f + 0.15f * MathF.Cos(float.DegreesToRadians(latitude)));
     });
