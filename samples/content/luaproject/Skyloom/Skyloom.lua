@@ -39,6 +39,19 @@ local function showFrameRate(readout)
     end)
 end
 
+-- A portrait screen is too narrow for the buttons beside the caption, and the frame rate shows under its left end:
+-- the caption rises above the readout, and the buttons stand over the caption's ends. Units of the interface's canvas.
+local RISE, OVER_ENDS = 150, 278
+
+local function fitPortrait(hud)
+    if Vistu.Screen.Height <= Vistu.Screen.Width then return end
+    local panel = hud:Part("Panel")
+    panel.AnchoredPosition = panel.AnchoredPosition + Vector2.New(0, RISE)
+    local above = panel.AnchoredPosition.y + panel.SizeDelta.y + 44
+    hud:Part("Previous").AnchoredPosition = Vector2.New(-OVER_ENDS, above)
+    hud:Part("Next").AnchoredPosition = Vector2.New(OVER_ENDS, above)
+end
+
 function Skyloom.Enter(payload)
     AssetManager.LoadSceneAsync(SCENE, Vistu.SceneLoading.SceneLoadMode.Single, function(done)
         if not done then return end
@@ -49,6 +62,7 @@ function Skyloom.Enter(payload)
         showFrameRate(Scenode.Find("Readout"))
 
         local hud = Windows.Open("skyloom/UI/Hud.template")
+        fitPortrait(hud)
         Windows.OpenBack()
         local sky = Sky.Begin(camera, heavens.Transform, readTable(), Caption.New(hud:Part("Caption", Vistu.UI.Text)))
         hud:OnClick("Next", sky.Next)
