@@ -2,6 +2,7 @@ using Lumarest.Samples.Common;
 using Lumarest.Samples.Epochwell;
 using Lumarest.Samples.Museum;
 using Lumarest.Samples.Sandbox;
+using Lumarest.Samples.Skyloom;
 
 namespace Lumarest.Samples;
 
@@ -16,6 +17,7 @@ internal static class GeneratedFiles
         [
             ("Common/common/ui", InterfaceArt.Make), ("Sandbox/sandbox/art", SandboxArt.Make),
             ("Museum/museum/art", MuseumArt.Make), ("Epochwell/epochwell/art", EpochwellArt.Make),
+            ("Skyloom/skyloom/art", SkyloomArt.Make),
         ];
 
     public static void WriteInto(string folder)

@@ -28,7 +28,8 @@ public class LMFPS : ScenoBehaviour
     protected override void Start()
     {
         (m_LastInterval, m_Frames) = ((float)Time.UnscaledElapsed, 0);
-        m_Style = new GUIStyle { TextColor = new Color(1, 0, 0, 1), FontSize = 40 };
+        // The readout is wider than its rectangle at this size, and must stay on one line.
+        m_Style = new GUIStyle { TextColor = new Color(1, 0, 0, 1), FontSize = 40, WordWrap = false };
         Enabled = false;
     }
 
