@@ -9,7 +9,7 @@ namespace Lumarest.Benchmarks;
 /// <summary>Frames of the museum sample at 720p, drawn with SDL's offscreen driver on the software rasteriser.</summary>
 internal static class MuseumFigures
 {
-    private const int Width = 1280, Height = 720, Frames = 301;
+    private const int Width = 1280, Height = 720, WarmFrames = 200, Frames = 301;
 
     /// <summary>The quality levels of <see cref="LMQualityUtil.SetQuality"/>.</summary>
     public const int Low = 0, Medium = 1, High = 2;
@@ -43,13 +43,16 @@ internal static class MuseumFigures
         Museum.Open(loop);
         LMQualityUtil.SetQuality(quality);
 
-        return Measure.Median(
-            () =>
-            {
-                loop.Step();
-                window.Gl.Finish();
-            },
-            Frames).TotalMilliseconds;
+        // The warm-up is timed, and slow frames leave it few: these let the runtime compile each frame's methods again,
+        // as it has long done in a process whose driver draws nothing.
+        for (var i = 0; i < WarmFrames; i++) Frame();
+        return Measure.Median(Frame, Frames).TotalMilliseconds;
+
+        void Frame()
+        {
+            loop.Step();
+            window.Gl.Finish();
+        }
     }
 
     /// <summary>The same figure's frame time in a process whose driver draws nothing.</summary>
