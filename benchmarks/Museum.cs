@@ -15,9 +15,9 @@ namespace Lumarest.Benchmarks;
 internal static class Museum
 {
     private const string Scene = "museum/scenes/museum.scene";
-    private static readonly TimeSpan LoadingTime = TimeSpan.FromMinutes(1);
-
     private const string Root = "common/ui/Root.template", Back = "common/ui/Back.template";
+
+    private static readonly TimeSpan LoadingTime = TimeSpan.FromMinutes(1);
 
     // The benchmarks run from artifacts/bin/PROJECT/CONFIGURATION, and the entry script packs the samples beside them.
     private static string Server => Path.GetFullPath("../../../samples/packed/server/c3", AppContext.BaseDirectory);
@@ -38,6 +38,7 @@ internal static class Museum
 
         var isLoaded = false;
         AssetManager.LoadSceneAsync(Scene, SceneLoadMode.Single, (done, _, _) => isLoaded |= done, null);
+
         // Its archives are read on another thread, however quickly the frames go by.
         for (var started = Stopwatch.GetTimestamp(); !isLoaded; loop.Step())
         {

@@ -23,7 +23,8 @@ internal static class MuseumFigures
     /// our own work its largest share. A frame runs from the start of the loop's step to the end of glFinish. Outside
     /// OpenGL is the time of the same frames in a process whose driver takes every call and draws nothing, where the
     /// calls return at once and glFinish waits for nothing; the scene, its set-up and every managed path are the same
-    /// there. That counts the driver's own checking of each call as ours, which makes the share if anything too high.
+    /// there. That counts the driver's own checking of each call as ours, which makes the share higher; and our work
+    /// runs there with no rasteriser threads beside it, which makes it lower.
     /// </summary>
     public static double OverheadShare()
     {
