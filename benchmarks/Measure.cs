@@ -33,6 +33,14 @@ internal static class Measure
         }
     }
 
+    /// <summary>How long one run takes in the middle, once everything is warm.</summary>
+    public static TimeSpan Median(Action measured, int runs)
+    {
+        Warm(measured);
+        var durations = Enumerable.Range(0, runs).Select(_ => Duration(measured)).Order().ToArray();
+        return durations[runs / 2];
+    }
+
     /// <summary>The managed bytes that one run allocates once everything is warm.</summary>
     public static double Garbage(Action measured, int runs)
     {

@@ -14,6 +14,12 @@ Figure[] figures =
     new("download", Target: 1.2, DownloadFigures.DownloadAgainstBareCopy),
     new("start", Target: 10, StartFigures.WarmStartAgainstEmptyProgram),
     new("physics-ray", Target: 0.2, PhysicsFigures.RayAgainstEveryBox),
+    new("museum-overhead", Target: 0.15, MuseumFigures.OverheadShare),
+
+    // Each level's target is the interval of the frame rate that it sets: 30, 45 and 60 frames a second.
+    new("museum-frame-low", Target: 33, () => MuseumFigures.FrameMilliseconds(MuseumFigures.Low)),
+    new("museum-frame-medium", Target: 22.2, () => MuseumFigures.FrameMilliseconds(MuseumFigures.Medium)),
+    new("museum-frame-high", Target: 16.7, () => MuseumFigures.FrameMilliseconds(MuseumFigures.High)),
 ];
 
 if (args.FirstOrDefault(name => !figures.Any(figure => figure.Name == name)) is { } unknown)
