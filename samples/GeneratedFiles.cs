@@ -1,6 +1,7 @@
 using Lumarest.Samples.Common;
 using Lumarest.Samples.Museum;
 using Lumarest.Samples.Sandbox;
+using Lumarest.Samples.Travel;
 
 namespace Lumarest.Samples;
 
@@ -15,6 +16,8 @@ internal static class GeneratedFiles
         [
             ("Common/common/ui", InterfaceArt.Make), ("Sandbox/sandbox/art", SandboxArt.Make),
             ("Museum/museum/art", MuseumArt.Make),
+            ("Travel/travel/art", TravelArt.Make), ("files/travel/pictures", TravelArt.Pictures),
+            ("files/travel/narration", TravelArt.Narrations),
         ];
 
     public static void WriteInto(string folder)

@@ -6,7 +6,7 @@ local UNSAFE = {
     "Vistu.Application.Quit", "System.GC", "Quorv.Core.FileSystem.VFileSystem", "Utility.File", "LMDlcManager",
     "Lumarest.Util.LMUtil.Copy", "Lumarest.Util.LMUtil.Recursive", "Lumarest.Util.LMUtil.GetFileText",
     "Vistu.Web.WebRequest.Send",
-    "Vistu.Archive.Open", "Vistu.Archive.UnloadUnusedAssets", "Quorv.Framework.Asset.AssetManager.Init",
+    "Vistu.Archive.Open", "Vistu.Archive.UnloadUnusedAssets", "Quorv.Framework.Asset.AssetManager.Init", "LMFileManager",
 }
 
 local MOST_ARGUMENTS = 10

@@ -22,6 +22,13 @@ internal static partial class LuaBehaviourExWrap;
 [ScriptClass(typeof(LMReqwire), "GetTimeSpan", "New")]
 internal static partial class LMReqwireWrap;
 
+[ScriptEnum(typeof(LMScene))]
+internal static partial class LMSceneWrap;
+
+[ScriptClass(typeof(LMFileManager), "LoadFile_Bytes", "LoadFile_Info", "LoadSampleFile", "CheckOrCreateFolderPath",
+    "New")]
+internal static partial class LMFileManagerWrap;
+
 [ScriptLibrary(typeof(LMTweenerUtil), "ValueTo", "Vector2To", "Vector3To", "RectTo", "ColorTo", "DelayValueTo",
     "DelayVector2To", "DelayVector3To", "DelayRectTo", "DelayColorTo", "DoKillDelay", "DoKill", "TweenViaChild",
     "DOLocalMove", "DOLocalMoveX", "DOLocalMoveY", "DOLocalMoveZ", "DOMove", "DOMoveX", "DOMoveY", "DOMoveZ", "DOScale",
