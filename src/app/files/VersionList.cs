@@ -16,13 +16,30 @@ internal static class VersionList
     public static bool Holds(LMScene scene, LMAssetSampleItemData data) =>
         Find(Read(scene), "name", data.name) is { } record && Text(record, "version") == data.version;
 
-    public static void Record(LMScene scene, LMAssetItemDetailData data)
+    /// <param name="sound">The channel count and the rate of a file that holds bare samples.</param>
+    public static void Record(LMScene scene, LMAssetItemDetailData data, (int Channels, int Frequency)? sound = null)
     {
         var list = Read(scene) ?? [];
         if (Find(list, "path", data.path) is { } record) (record["md5"], record["size"]) = (data.md5, data.size);
-        else list.Add(new JsonObject { ["url"] = data.url, ["md5"] = data.md5, ["path"] = data.path, ["size"] = data.size });
+        else list.Add(record = new JsonObject
+        {
+            ["url"] = data.url,
+            ["md5"] = data.md5,
+            ["path"] = data.path,
+            ["size"] = data.size,
+        });
+
+        if (sound is var (channels, frequency)) (record["channels"], record["frequency"]) = (channels, frequency);
         Write(scene, list);
     }
+
+    /// <summary>What recording of a file of bare samples; one channel at 44.1 kHz if nothing.</summary>
+    public static (int Channels, int Frequency) SoundFormat(LMScene scene, LMAssetItemDetailData data) =>
+        Find(Read(scene), "path", data.path) is { } record
+        && record["channels"]?.GetValue<int>() is > 0 and var channels
+        && record["frequency"]?.GetValue<int>() is > 0 and var frequency
+            ? (channels, frequency)
+            : (1, 44100);
 
     public static void Record(LMScene scene, LMAssetSampleItemData data)
     {

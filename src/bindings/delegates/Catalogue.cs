@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Security.Cryptography.X509Certificates;
 using Quorv.Framework.Asset;
+using Reqwire;
 using Tapvex;
 using Tweening;
 using Tweening.Core;
@@ -56,6 +58,10 @@ using Vistu.Signals;
     typeof(Action<bool, double>),
     typeof(Action<bool, double, bool>),
     typeof(Action<Vector2, Vector2>),
+    typeof(Func<HttpRequest, X509Certificate, X509Chain, bool>),
+    typeof(Action<Archive>),
+    typeof(Action<Texture>),
+    typeof(Action<AudioClip>),
 
     // Tweens
     typeof(TweenHandler),
@@ -133,5 +139,26 @@ using Vistu.Signals;
     typeof(GestureManager.PinchEndHandler),
     typeof(GestureManager.OverUIElementHandler),
     typeof(GestureManager.UIElementTouchUpHandler),
-    typeof(GestureManager.GestureReadyHandler))]
+    typeof(GestureManager.GestureReadyHandler),
+
+    // The HTTP client
+    typeof(UploadProgressHandler),
+    typeof(DownloadProgressHandler),
+    typeof(RequestFinishedHandler),
+    typeof(RedirectionHandler),
+    typeof(HeaderSendHandler),
+    typeof(HeaderEnumerationHandler),
+
+    // The web view
+    typeof(WebView.PageStartedHandler),
+    typeof(WebView.PageFinishedHandler),
+    typeof(WebView.PageErrorReceivedHandler),
+    typeof(WebView.PageProgressChangedHandler),
+    typeof(WebView.MessageReceivedHandler),
+    typeof(WebView.ShouldCloseHandler),
+    typeof(WebView.OrientationChangedHandler),
+    typeof(WebView.WebContentProcessTerminatedHandler),
+    typeof(WebView.MultipleWindowOpenedHandler),
+    typeof(WebView.MultipleWindowClosedHandler),
+    typeof(WebView.KeyCodeReceivedHandler))]
 public sealed partial class DelegateFactory;

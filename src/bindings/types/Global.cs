@@ -19,14 +19,15 @@ internal static partial class UtilityWrap;
     "LuaMethodObjectObject", "LuaMethodFloat", "LuaMethodBool", "LuaMethodInt")]
 internal static partial class LuaBehaviourExWrap;
 
-[ScriptClass(typeof(LMReqwire), "GetTimeSpan", "New")]
+[ScriptClass(typeof(LMReqwire), "SetConnectionPerServer", "RequestTimeout", "GetTimeSpan", "New")]
 internal static partial class LMReqwireWrap;
 
 [ScriptEnum(typeof(LMScene))]
 internal static partial class LMSceneWrap;
 
-[ScriptClass(typeof(LMFileManager), "LoadFile_Bytes", "LoadFile_Info", "LoadSampleFile", "CheckOrCreateFolderPath",
-    "New")]
+[ScriptClass(typeof(LMFileManager), "LoadFile_Bytes", "LoadFile_AB", "LoadFile_Scene", "LoadFile_Info", "LoadFile_2D",
+    "LoadFile_Sample2D", "LoadFile_AudioClip", "LoadFile_SampleStreamAudioClip", "LoadFile_StreamAudioClip",
+    "AudioClipToByte", "LoadFile_Wav", "LoadSampleFile", "CheckOrCreateFolderPath", "New")]
 internal static partial class LMFileManagerWrap;
 
 [ScriptLibrary(typeof(LMTweenerUtil), "ValueTo", "Vector2To", "Vector3To", "RectTo", "ColorTo", "DelayValueTo",
@@ -94,6 +95,17 @@ internal static partial class LMWorldRotationWrap;
     "TweenCompleteHandle")]
 internal static partial class LMTweenerWrap;
 
+[ScriptClass(typeof(LMDownloadTexture), "DownTexture", "url")]
+internal static partial class LMDownloadTextureWrap;
+
+[ScriptClass(typeof(WebView), "Load", "Reload", "GoBack", "Stop", "Show", "Hide", "Close", "Url", "IsLoading",
+    "IsShown", "CanGoBack", "MessageSchemes", "OnPageStarted", "OnPageFinished", "OnPageErrorReceived",
+    "OnPageProgressChanged", "OnMessageReceived", "OnShouldClose", "OnOrientationChanged", "OnKeyCodeReceived")]
+internal static partial class WebViewWrap;
+
+[ScriptEnum(typeof(WebViewTransitionEdge))]
+internal static partial class WebViewTransitionEdgeWrap;
+
 [ScriptClass(typeof(ContentSizeFitterEx), "OnRectSizeChanged", "widthRange", "heightRange", "relatedRectTransform",
     With = typeof(ContentSizeFitterExSteps))]
 internal static partial class ContentSizeFitterExWrap;
@@ -106,6 +118,9 @@ internal static class ContentSizeFitterExSteps
 
 [ScriptClass(typeof(ToggleGroupEx), "ResetToggles", "FindAllToggles", "IsLastToggle", "isSingle", "allowSwitchOff")]
 internal static partial class ToggleGroupExWrap;
+
+[ScriptClass(typeof(WebImage), "Load", "CachePath", "CacheFolder", "Url", "IsDone")]
+internal static partial class WebImageWrap;
 
 [ScriptClass(typeof(CCameraCtrl), "Init", "SetBehaviorType", "LateUpdate", "SetTarget", "CameraConfig", "SetCameraAttr",
     "GetForward", "GetRight", "GetRotate", "SetCameraOffset", "SetCameraZoom", "CalCollider", "SetCameraRotate",

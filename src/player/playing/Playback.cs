@@ -56,6 +56,7 @@ internal static class Playback
                 ? Window.OpenOffscreen(options.Size.Width, options.Size.Height, input)
                 : Window.Open("Lumarest", options.Size.Width, options.Size.Height, input);
             using var renderer = new FrameRenderer(window);
+            using var sound = options.IsHeadless ? null : SoundOutput.Open(); // A run that nobody sees, nobody hears.
 
             RunFrames(options, input, window.PumpEvents);
             if (options.Screenshot is { } path) PlayerFiles.SaveScreenshot(path, renderer.LastFrameToPng());

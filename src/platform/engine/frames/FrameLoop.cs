@@ -44,6 +44,7 @@ public sealed class FrameLoop
         FramePhases.Run(FramePhase.Navigation);
         FrameCalls.RunLateUpdate();
         FramePhases.Run(FramePhase.UILayout);
+        FramePhases.Run(FramePhase.Audio);
         FramePhases.Run(FramePhase.Drawing);
 
         Routine.ResumeDue(ResumePoint.EndOfFrame);

@@ -15,6 +15,9 @@ public enum FramePhase
     /// <summary>Just before <c>LateUpdate</c>.</summary>
     Navigation,
     UILayout,
+
+    /// <summary>After the late pass, so that sound follows where things ended up.</summary>
+    Audio,
     Drawing,
 }
 

@@ -29,4 +29,7 @@ public abstract class DownloadHandler
     /// any other failure.
     /// </summary>
     protected internal virtual void OnComplete() { }
+
+    /// <summary>The request ended in any other way: no further call will come.</summary>
+    protected internal virtual void OnFailed() { }
 }

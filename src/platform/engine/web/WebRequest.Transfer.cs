@@ -111,6 +111,7 @@ public sealed partial class WebRequest
     {
         if (IsDone) return;
         (Result, Error) = (result, error);
+        Guard.Run(static handler => handler.OnFailed(), Handler);
         Announce();
     }
 

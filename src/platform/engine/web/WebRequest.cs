@@ -56,6 +56,10 @@ public sealed partial class WebRequest : WaitInstruction, IDisposable
 
     public static WebRequest Get(string url) => new(url, "GET");
 
+    /// <summary>A GET whose handler makes a clip; see <see cref="AudioClipHandler"/>.</summary>
+    public static WebRequest GetAudioClip(string url, AudioType type) =>
+        new(url, "GET") { Handler = new AudioClipHandler(url, type) };
+
     public static WebRequest Head(string url) => new(url, "HEAD");
 
     public static WebRequest Post(string url, RequestBody body) => new(url, "POST") { Body = body };
