@@ -99,6 +99,12 @@ using Vistu.Signals;
     typeof(NavMesh.PreUpdateHandler),
     typeof(Application.LogHandler),
     typeof(Vistu.UI.InputField.OnValidateInput),
+    typeof(AudioClip.PcmReaderCallback),
+    typeof(AudioClip.PcmPositionCallback),
+    typeof(Vistu.Video.VideoPlayer.EventHandler),
+    typeof(Vistu.Video.VideoPlayer.ErrorEventHandler),
+    typeof(Vistu.Video.VideoPlayer.TimeEventHandler),
+    typeof(Vistu.Video.VideoPlayer.FrameReadyEventHandler),
 
     // Gestures
     typeof(GestureManager.CancelHandler),

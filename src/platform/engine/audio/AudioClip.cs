@@ -73,7 +73,7 @@ public sealed class AudioClip : EngineObject
 
     /// <summary>Decodes a whole WAV, Ogg Vorbis or MP3 file.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a sound of that type, or are damaged.</exception>
-    public static AudioClip Decode(string name, ReadOnlySpan<byte> file, AudioType type) =>
+    public static AudioClip Decode(string name, byte[] file, AudioType type) =>
         new(name, PcmDecoders.DecodeWhole(file, type), isStream: false);
 
     /// <summary>

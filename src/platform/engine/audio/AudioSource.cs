@@ -73,7 +73,7 @@ public sealed class AudioSource : ScenoBehaviour
         if (_slot >= 0 && !_isPaused) _startFrame = 0;
         else if (_slot < 0 && (_slot = Mixdown.Take(this)) < 0) return;
         _isPaused = false;
-        _serial++;
+        _serial = Mixdown.NextSerial();
     }
 
     /// <summary>Holds the playhead where it is, until the next <see cref="Play"/>.</summary>
@@ -82,7 +82,7 @@ public sealed class AudioSource : ScenoBehaviour
         if (_slot < 0 || _isPaused) return;
         _startFrame = PlayheadFrame;
         _isPaused = true;
-        _serial++;
+        _serial = Mixdown.NextSerial();
     }
 
     public void UnPause()
@@ -135,7 +135,7 @@ public sealed class AudioSource : ScenoBehaviour
     private void MoveTo(double frame)
     {
         _startFrame = Clip is { } clip ? Math.Clamp(frame, 0, Math.Max(0, clip.Samples - 1)) : 0;
-        if (_slot >= 0) _serial++;
+        if (_slot >= 0) _serial = Mixdown.NextSerial();
     }
 
     /// <summary>A blend of the same for both ears and of the ears' share of a sound that comes from one side.</summary>

@@ -9,7 +9,7 @@ internal static class Mixdown
     private static readonly AudioSource?[] Slots = new AudioSource?[VoiceMixer.Capacity];
     private static readonly Voice[] Voices = new Voice[VoiceMixer.Capacity];
     private static readonly VoiceReport[] Reports = new VoiceReport[VoiceMixer.Capacity];
-    private static int s_used;
+    private static int s_used, s_lastSerial;
     private static bool s_isInstalled, s_hasWarned;
 
     public static void Install()
@@ -44,6 +44,11 @@ internal static class Mixdown
     }
 
     public static ref readonly VoiceReport Report(int slot) => ref Reports[slot];
+
+    /// <summary>
+    /// Unique among all sources, so that a source that takes over a slot never reads the reports of the one before.
+    /// </summary>
+    public static int NextSerial() => ++s_lastSerial;
 
     private static void Run()
     {

@@ -45,13 +45,14 @@ internal sealed class StreamingDecode
         try
         {
             using var decoder = PcmDecoders.Open(_bytes, _type);
-            samples = new ClipSamples(decoder.Channels, decoder.Frequency, capacityFrames: decoder.Frequency);
+            samples = new ClipSamples(decoder.Channels, decoder.Frequency, capacityFrames: FramesARead);
             _samples = samples;
             var buffer = new float[FramesARead * decoder.Channels];
             for (int count; (count = PcmDecoders.ReadChecked(decoder, buffer)) > 0;) samples.Append(buffer.AsSpan(0, count));
         }
-        catch (Exception failure) when (failure is InvalidDataException or IOException)
+        catch (Exception failure)
         {
+            // Whatever the bytes are, the worker must not take the process down with it.
             _error = failure.Message;
         }
         finally

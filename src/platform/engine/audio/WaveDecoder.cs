@@ -11,6 +11,9 @@ internal sealed class WaveDecoder : IPcmDecoder
 {
     private const int PcmCode = 1, FloatCode = 3, ExtensibleCode = 0xFFFE;
 
+    // More would be a damaged header rather than a sound, and would make the buffers huge.
+    private const int MostChannels = 32;
+
     // A size that writers put in the header of a file whose end they did not know yet.
     private const uint UnknownSize = uint.MaxValue;
 
@@ -103,6 +106,7 @@ internal sealed class WaveDecoder : IPcmDecoder
 
         var known = (code, bits) is (PcmCode, 8 or 16 or 24 or 32) or (FloatCode, 32 or 64);
         if (!known) throw new InvalidDataException($"WAV samples of format {code} with {bits} bits are not supported.");
+        if (channels > MostChannels) throw new InvalidDataException($"A WAV file of {channels} channels is not supported.");
         if (channels < 1 || frequency < 1)
             throw new InvalidDataException($"A WAV file of {channels} channels at {frequency} Hz holds no sound.");
         return (code, channels, frequency, bits);

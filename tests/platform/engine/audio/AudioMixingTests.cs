@@ -54,6 +54,22 @@ public sealed class AudioMixingTests : EngineTest
     }
 
     [Fact]
+    public void A_source_that_follows_another_that_ended_plays_from_its_own_beginning()
+    {
+        var first = Source(Clip(Sounds.Sine(100, 100, 1000)));
+        first.Play();
+        Render(Rate / 5);
+        Assert.False(first.IsPlaying);
+
+        var second = Source(Clip(Sounds.Sine(100, 1000, 1000)));
+        second.Play();
+        Render(Block);
+
+        Assert.True(second.IsPlaying);
+        Assert.InRange(second.Time, 0.01f, 0.05f);
+    }
+
+    [Fact]
     public void Without_a_sound_device_sources_move_on_in_real_time()
     {
         AudioOutput.Close();
@@ -100,6 +116,21 @@ public sealed class AudioMixingTests : EngineTest
 
         Near.Equal(left, Sounds.Peak(heard, 0, 2));
         Near.Equal(right, Sounds.Peak(heard, 1, 2));
+    }
+
+    [Fact]
+    public void A_streaming_reader_is_asked_only_a_little_ahead_of_the_playhead()
+    {
+        var clip = AudioClip.Create("generated", 10_000, 1, 1000, stream: true,
+            data => Array.Fill(data, 0.5f));
+        var source = Source(clip);
+        source.Play();
+
+        var heard = Render(Rate);
+
+        Assert.True(Sounded(heard) > Rate * 0.98, "It waited for samples.");
+        Assert.InRange(Filled(clip), 1000, 2000 + 4096);
+        Assert.False(clip.IsComplete);
     }
 
     [Fact]
@@ -161,6 +192,14 @@ public sealed class AudioMixingTests : EngineTest
         }
 
         return [.. heard];
+    }
+
+    private static int Filled(AudioClip clip)
+    {
+        var frames = 0;
+        var one = new float[1];
+        while (clip.GetData(one, frames)) frames++;
+        return frames;
     }
 
     private static int Sounded(float[] interleaved) =>

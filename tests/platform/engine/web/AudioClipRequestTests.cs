@@ -41,21 +41,22 @@ public sealed class AudioClipRequestTests : EngineTest
     [InlineData(".mp3", AudioType.MPEG)]
     public void A_streamed_clip_plays_what_has_arrived_and_then_the_rest(string extension, AudioType type)
     {
-        // Long enough for an Ogg file to have pages after its headers, of which half are sent at first.
+        // Long enough for an Ogg file to have pages after its headers; three quarters are sent at first.
         const int Seconds = 8;
         var wav = Sounds.Wav(Sounds.Sine(441, Seconds * 44100, 44100), 1, 44100);
         var file = type == AudioType.WAV ? wav : Sounds.Converted(Folder, wav, extension);
         var url = _server.Serve("sounds/long" + extension, file);
-        _server.Stall("sounds/long", afterBytes: file.Length / 2);
+        _server.Stall("sounds/long", afterBytes: file.Length * 3 / 4);
         var handler = new AudioClipHandler(url, type) { StreamAudio = true };
         var request = new WebRequest(url, "GET") { Handler = handler }.Send();
 
-        StepUntil(() => handler.Clip is { Samples: > 0 });
+        // Most of what has arrived, decoded: the source then plays it before it waits.
+        StepUntil(() => handler.Clip?.Samples > Seconds * 44100 * 0.4);
         var source = new Scenode("Speaker").AddComponent<AudioSource>();
         source.Clip = handler.Clip;
         source.Play();
         var early = Render(Seconds * Rate);
-        Assert.InRange(Sounded(early), Rate, (Seconds - 1) * Rate);
+        Assert.InRange(Sounded(early), Seconds * 0.4 * Rate, (Seconds - 1) * Rate);
         Assert.True(source.IsPlaying);
 
         _server.Recover();
