@@ -82,9 +82,16 @@ internal static class Globe
     private static Vector3 Color(Vector3 point)
     {
         var height = Land.Elevation(point);
-        var polar = Paint.Ramp(68, 78, float.RadiansToDegrees(MathF.Asin(Math.Clamp(MathF.Abs(point.Y), 0, 1))));
+        // The ice's edge wanders, and thins out into floes.
+        var latitude = float.RadiansToDegrees(MathF.Asin(Math.Clamp(MathF.Abs(point.Y), 0, 1)));
+        var polar = Paint.Ramp(67, 80, latitude + 7 * Land.Moisture(point * 3) - 3.5f);
         if (height < 0)
-            return Shallow.Mix(Deep, Paint.Ramp(0, -0.14f, height)).Mix(Snow, Paint.Ramp(0.6f, 1, polar) * 0.9f);
+        {
+            var floes = Paint.Ramp(0.25f, 0.9f, polar + 0.25f * (Land.Moisture(point * 9) - 0.5f));
+            var ice = Snow * (0.86f + 0.14f * Land.Moisture(point * 14));
+            return Shallow.Mix(Deep, Paint.Ramp(0, -0.14f, height)).Mix(ice, floes * 0.92f);
+        }
+
 
         var ground = Dry.Mix(Green, Paint.Ramp(0.35f, 0.6f, Land.Moisture(point)))
             .Mix(Rock, Paint.Ramp(0.16f, 0.3f, height))

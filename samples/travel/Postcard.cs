@@ -7,7 +7,8 @@ internal static class Postcard
 {
     public const int Width = 512, Height = 320;
 
-    private sealed record Look(uint SkyTop, uint SkyLow, uint Sun, uint Far, uint Near, float Roughness, float Rise);
+    private sealed record Look(
+        uint SkyTop, uint SkyLow, uint Sun, uint Far, uint Near, float Roughness, float Rise, bool Snowy = false);
 
     /// <param name="seed">Shapes the hills.</param>
     public static byte[] Draw(Place place, int seed)
@@ -30,11 +31,11 @@ internal static class Postcard
     private static Look LookOf(Scenery scenery) => scenery switch
     {
         Scenery.Harbour => new(0x2f6fb5, 0xf6c98a, 0xfff1c9, 0x4d6f7d, 0x1d4a5e, 0.15f, 0.2f),
-        Scenery.Peaks => new(0x29457a, 0xb9c9e0, 0xfffbef, 0x8a94aa, 0x3a3f4f, 1.3f, 0.72f),
+        Scenery.Peaks => new(0x29457a, 0xb9c9e0, 0xfffbef, 0x7d879e, 0x3a3f4f, 1.3f, 0.72f, Snowy: true),
         Scenery.Dunes => new(0x3d7fc4, 0xf3d9a2, 0xfff6d8, 0xe0b36c, 0xb9813f, 0.35f, 0.3f),
         Scenery.Falls => new(0x3a7cc0, 0xcfe6d8, 0xfffbe6, 0x5f8c5a, 0x2e5b34, 0.8f, 0.5f),
         Scenery.Meadows => new(0x4b8fd8, 0xe8f1c9, 0xfff8d2, 0x86b060, 0x4f8a3a, 0.3f, 0.28f),
-        _ => new(0x1c2d55, 0xd3a9c9, 0xffe9f0, 0xc4d3e6, 0xf2f6fa, 0.7f, 0.38f),
+        _ => new(0x1c2d55, 0xd3a9c9, 0xffe9f0, 0xa9bcd6, 0xf2f6fa, 0.7f, 0.38f, Snowy: true),
     };
 
     private static void Sky(SKCanvas canvas, SKPaint paint, Look look)
@@ -66,9 +67,17 @@ internal static class Postcard
 
         outline.LineTo(Width, Height);
         outline.Close();
-        paint.Color = Opaque(Mix(look.SkyLow, Mix(look.Far, look.Near, share), 0.35f + 0.65f * share));
+        var color = Opaque(Mix(look.SkyLow, Mix(look.Far, look.Near, share), 0.35f + 0.65f * share));
         using var shape = outline.Detach();
+
+        // The farthest mountains of cold places wear snow on their tops.
+        using var snow = layer == 0 && look.Snowy
+            ? SKShader.CreateLinearGradient(new SKPoint(0, shape.Bounds.Top), new SKPoint(0, top + Height * 0.04f),
+                [Opaque(0xf4f7fb), Opaque(0xf4f7fb), color], [0, 0.45f, 1], SKShaderTileMode.Clamp)
+            : null;
+        (paint.Color, paint.Shader) = (color, snow);
         canvas.DrawPath(shape, paint);
+        paint.Shader = null;
     }
 
     private static void Feature(SKCanvas canvas, SKPaint paint, Scenery scenery)
@@ -88,8 +97,10 @@ internal static class Postcard
                 Triangle(canvas, paint, 0xf7f3ea, (330, 250), (352, 250), (340, 212));
                 break;
             case Scenery.Peaks:
-                Triangle(canvas, paint, 0xf6f8fb, (170, 120), (238, 120), (206, 78));
-                Triangle(canvas, paint, 0xf6f8fb, (310, 138), (362, 138), (338, 104));
+                // A climbers' hut on the near slope.
+                paint.Color = Opaque(0x8a5a3c);
+                canvas.DrawRect(372, 262, 34, 22, paint);
+                Triangle(canvas, paint, 0x5e3a28, (366, 264), (412, 264), (389, 246));
                 break;
             case Scenery.Falls:
                 paint.Color = Opaque(0xe9f4fb);

@@ -28,6 +28,7 @@ public sealed class TravelSampleTests
         Assert.Contains("card Velamo Harbour", card);
         Assert.Contains("picture 512 320", card);
         Assert.Contains($"cached {Served("pictures/velamo.jpg")}", card);
+        Assert.Contains("narration of 2.7 seconds plays", card);
 
         void Click((int X, int Y) at) =>
             display.Xdotool($"mousemove --window {window} {at.X} {360 - 1 - at.Y} sleep 0.1 click 1");
@@ -47,7 +48,7 @@ public sealed class TravelSampleTests
     /// <summary>
     /// Tells where the travel button is; that the download's progress and the back button were shown; where the first
     /// place's marker is once the globe has turned to it; and the card that opens: its title, its picture's size and
-    /// the hash of the picture's file in the scene's cache.
+    /// the hash of the picture's file in the scene's cache; and the narration that plays.
     /// </summary>
     public sealed class TravelWatch : ScenoBehaviour
     {
@@ -83,6 +84,10 @@ public sealed class TravelSampleTests
             Log.Info($"picture {picture.Texture.Width} {picture.Texture.Height}");
             var cached = Path.Combine(LMPath.GetProjectFolderPath(LMScene.Earth3D), "pictures/velamo.jpg");
             Log.Info($"cached {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(cached)))}");
+
+            var narration = Scenode.Find("Narration")!.GetComponent<AudioSource>()!;
+            while (!narration.IsPlaying) yield return null;
+            Log.Info($"narration of {narration.Clip!.Length:0.0} seconds plays");
             Log.Info("card shown");
         }
 

@@ -11,6 +11,7 @@ local SCENE = LMScene.Earth3D
 local shown
 
 function Card.Close()
+    Narration.Stop()
     if shown then shown:Close() end
     shown = nil
 end
