@@ -30,6 +30,10 @@ public sealed class TravelSampleTests
         Assert.Contains($"cached {Served("pictures/velamo.jpg")}", card);
         Assert.Contains("narration of 2.7 seconds plays", card);
 
+        // Seen from the other side, the marker is behind the globe: a click there is a click on the globe.
+        Click(Point(player.Errors.TakeUntil("globe turned away")[^1]));
+        Assert.Contains("no card after the hidden marker", player.Errors.TakeUntil("hidden marker tried"));
+
         void Click((int X, int Y) at) =>
             display.Xdotool($"mousemove --window {window} {at.X} {360 - 1 - at.Y} sleep 0.1 click 1");
     }
@@ -48,7 +52,8 @@ public sealed class TravelSampleTests
     /// <summary>
     /// Tells where the travel button is; that the download's progress and the back button were shown; where the first
     /// place's marker is once the globe has turned to it; and the card that opens: its title, its picture's size and
-    /// the hash of the picture's file in the scene's cache; and the narration that plays.
+    /// the hash of the picture's file in the scene's cache; and the narration that plays. Then it turns the globe
+    /// round, tells where the marker is behind it, and whether a click there opened a card.
     /// </summary>
     public sealed class TravelWatch : ScenoBehaviour
     {
@@ -89,6 +94,19 @@ public sealed class TravelSampleTests
             while (!narration.IsPlaying) yield return null;
             Log.Info($"narration of {narration.Clip!.Length:0.0} seconds plays");
             Log.Info("card shown");
+
+            var camera = Camera.Main.GetComponent<LMCamera>()!;
+            camera.GoToPoint(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * camera.Transform.Rotation,
+                26, 0.3f);
+            yield return Wait.Seconds(1);
+            seen = Camera.Main.WorldToScreen(ball.Position + ball.Up * 0.62f);
+            Log.Info($"hidden marker at {(int)seen.X} {(int)seen.Y}");
+            Log.Info("globe turned away");
+
+            while (Exists(card)) yield return null;
+            yield return Wait.Frames(3);
+            Log.Info(Facade("Card") is null ? "no card after the hidden marker" : "a card after the hidden marker");
+            Log.Info("hidden marker tried");
         }
 
         private static T Part<T>(UIFacade facade, string name) where T : Component =>

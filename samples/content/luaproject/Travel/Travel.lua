@@ -48,16 +48,31 @@ local function placeMarkers(places)
     end
 end
 
--- The place of the nearest marker under a point of the screen, if any.
+local function dot(a, b) return a.x * b.x + a.y * b.y + a.z * b.z end
+
+-- How far along the ray the globe's surface is, or math.huge where the ray misses it.
+local function globeAlong(ray)
+    local from, way = ray.Origin, ray.Direction
+    way = way / math.sqrt(dot(way, way))
+    local middle = dot(from, way)
+    local clearance = middle * middle - dot(from, from) + RADIUS * RADIUS
+    if clearance < 0 then return math.huge end
+    local near = -middle - math.sqrt(clearance)
+    return near >= 0 and near or math.huge
+end
+
+-- The place of the nearest marker under a point of the screen, if any. The globe has no collider, so a marker on its
+-- far side is found too, and is left out.
 local function tapped(places, position)
     local camera = Vistu.Camera.Main
     if not camera then return nil end
-    local hits = Vistu.Physics.RaycastAll(camera:RayThrough(position), 100)
+    local ray = camera:RayThrough(position)
+    local hits, globe = Vistu.Physics.RaycastAll(ray, 100), globeAlong(ray)
     local nearest
     for index = 0, hits.Length - 1 do
         local hit = hits[index]
         local place = places[tonumber(hit.Transform.Name) or 0]
-        if place and (not nearest or hit.Distance < nearest.distance) then
+        if place and hit.Distance < globe and (not nearest or hit.Distance < nearest.distance) then
             nearest = { place = place, distance = hit.Distance }
         end
     end
