@@ -35,7 +35,8 @@ internal static class Globe
         return new(new Vector2(360, 180), perDegree, point =>
         {
             var (x, y) = ((int)((point.X + 180) * perDegree), (int)((point.Y + 90) * perDegree));
-            var chance = Paint.Hash(x, y);
+            // Towards the poles a pixel covers less of the sky, and would draw a star as a streak: fewer are drawn there.
+            var chance = 1 - (1 - Paint.Hash(x, y)) / MathF.Max(MathF.Cos(float.DegreesToRadians(point.Y)), 1e-3f);
             if (chance < 0.9965f) return new Vector3(0.0015f, 0.002f, 0.004f);
             var warmth = Paint.Hash(y, x);
             var brightness = (chance - 0.9965f) / 0.0035f * 0.55f;

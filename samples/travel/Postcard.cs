@@ -19,7 +19,12 @@ internal static class Postcard
         using (var paint = new SKPaint { IsAntialias = true })
         {
             Sky(canvas, paint, look);
-            for (var layer = 0; layer < 4; layer++) Hills(canvas, paint, look, layer, seed);
+            for (var layer = 0; layer < 4; layer++)
+            {
+                if (layer == 2 && place.Scenery == Scenery.Falls) Cliff(canvas, paint);
+                Hills(canvas, paint, look, layer, seed);
+            }
+
             Feature(canvas, paint, place.Scenery);
         }
 
@@ -104,7 +109,7 @@ internal static class Postcard
                 break;
             case Scenery.Falls:
                 paint.Color = Opaque(0xe9f4fb);
-                canvas.DrawRect(238, 150, 26, 120, paint);
+                canvas.DrawRect(238, 140, 26, 132, paint);
                 canvas.DrawOval(251, 274, 60, 12, paint);
                 break;
             case Scenery.Dunes:
@@ -126,6 +131,20 @@ internal static class Postcard
                 Triangle(canvas, paint, 0xeaf3fa, (360, 300), (470, 300), (430, 230));
                 break;
         }
+    }
+
+    /// <summary>The rock that the falls leave, standing among the middle hills.</summary>
+    private static void Cliff(SKCanvas canvas, SKPaint paint)
+    {
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(180, 300);
+        outline.LineTo(206, 142);
+        outline.QuadTo(251, 128, 298, 144);
+        outline.LineTo(322, 300);
+        outline.Close();
+        paint.Color = Opaque(0x46594a);
+        using var shape = outline.Detach();
+        canvas.DrawPath(shape, paint);
     }
 
     private static void Triangle(SKCanvas canvas, SKPaint paint, uint rgb, (float X, float Y) a, (float X, float Y) b,

@@ -6,11 +6,11 @@ using Vistu.UI;
 
 namespace Lumarest.Tests;
 
-/// <summary>The travel globe in a real window, entered from the launcher. It needs the samples, which tests pack.</summary>
+/// <summary>The travel globe in a real window, entered from the launcher. It needs the packed samples.</summary>
 public sealed class TravelSampleTests
 {
     [Fact]
-    public void The_globe_opens_from_the_launcher_and_a_clicked_marker_shows_its_card_with_the_cached_picture()
+    public void The_globe_opens_from_the_launcher_and_a_marker_in_sight_opens_its_card_with_the_cached_picture()
     {
         using var folder = new TemporaryFolder();
         using var display = new VirtualDisplay();
@@ -96,8 +96,8 @@ public sealed class TravelSampleTests
             Log.Info("card shown");
 
             var camera = Camera.Main.GetComponent<LMCamera>()!;
-            camera.GoToPoint(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * camera.Transform.Rotation,
-                26, 0.3f);
+            var behind = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * camera.Transform.Rotation;
+            camera.GoToPoint(Vector3.Zero, behind, 26, 0.3f);
             yield return Wait.Seconds(1);
             seen = Camera.Main.WorldToScreen(ball.Position + ball.Up * 0.62f);
             Log.Info($"hidden marker at {(int)seen.X} {(int)seen.Y}");
