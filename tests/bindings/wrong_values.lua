@@ -5,9 +5,9 @@
 local UNSAFE = {
     "Vistu.Application.Quit", "System.GC", "Quorv.Core.FileSystem.VFileSystem", "Utility.File", "LMDlcManager",
     "Lumarest.Util.LMUtil.Copy", "Lumarest.Util.LMUtil.Recursive", "Lumarest.Util.LMUtil.GetFileText",
-    "Vistu.Web.WebRequest.Send", "Reqwire.HttpRequest.Send", "LMFileManager", "LMDownloadTexture.DownTexture",
-    "WebImage.Load", "WebView.Load", "WebView.Reload", "WebView.GoBack", "Vistu.Video.VideoPlayer.Prepare",
-    "Vistu.Video.VideoPlayer.Play",
+    "Vistu.Web.WebRequest.Send", "Vistu.Video.VideoPlayer.Prepare", "Vistu.Video.VideoPlayer.Play",
+    "Reqwire.HttpRequest.Send", "LMFileManager", "LMDownloadTexture.DownTexture", "WebImage.Load", "WebView.Load",
+    "WebView.Reload", "WebView.GoBack",
     "Vistu.Archive.Open", "Vistu.Archive.UnloadUnusedAssets", "Quorv.Framework.Asset.AssetManager.Init",
 }
 

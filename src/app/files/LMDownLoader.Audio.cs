@@ -8,6 +8,7 @@ public static partial class LMDownLoader
     /// <summary>What has to arrive before a streamed clip is handed out to play.</summary>
     private const float StreamStart = 0.1f;
 
+    /// <summary>Seconds of frames that the beginning of a stream may take; the rest may take as long as it needs.</summary>
     private const float StreamTimeout = 5;
 
     /// <summary>The clip of a whole sound file of the type; null, after a warning, unless it arrived with 200.</summary>
@@ -88,18 +89,29 @@ public static partial class LMDownLoader
         Action<AudioClip>? streamAudioClipCallback, Action<AudioClip?, byte[]?>? completeAction)
     {
         var handler = new AudioClipHandler(url, audioType) { StreamAudio = true };
-        var request = new WebRequest(url, "GET") { Handler = handler, Timeout = StreamTimeout };
+        var request = new WebRequest(url, "GET") { Handler = handler };
         request.Send();
         Register(url, request);
         try
         {
             // The clip appears once a worker has read the beginning of the file, which may be after the last byte.
-            while (!Failed(request) && handler.Error is null && (request.Progress < StreamStart || handler.Clip is null))
-                yield return null;
-
-            if (Failed(request) || handler.Clip is not { } clip)
+            string? late = null;
+            for (var waited = 0f; !Failed(request) && handler.Error is null
+                && (request.Progress < StreamStart || handler.Clip is null); waited += Time.UnscaledDelta)
             {
-                LMDebug.LogError($"url:{url}\n{request.Error ?? handler.Error}");
+                if (waited >= StreamTimeout)
+                {
+                    late = $"No sound began within {StreamTimeout} s.";
+                    break;
+                }
+
+                yield return null;
+            }
+
+            if (late is not null || Failed(request) || handler.Clip is not { } clip)
+            {
+                request.Abort();
+                LMDebug.LogError($"url:{url}\n{late ?? request.Error ?? handler.Error}");
                 completeAction?.Invoke(null, null);
                 yield break;
             }

@@ -116,6 +116,35 @@ public sealed class FileCacheTests : EngineTest
         Assert.Equal("2", (string?)ListOf(LMScene.Museum)[2]["version"]);
     }
 
+    [Fact]
+    public void The_text_and_image_forms_convert_the_file_and_the_sample_image_fills_its_raw_image()
+    {
+        var png = TestImage.Png(2, 2);
+        var raw = new Scenode("Photo").AddComponent<Vistu.UI.RawImage>();
+        string? text = null;
+        Texture? texture = null, sample = null;
+
+        LMFileManager.LoadFile_Info(Record(_server.Serve("note.txt", "é"), "note.txt", "1"), LMScene.Museum, null,
+            loaded => text = loaded);
+        LMFileManager.LoadFile_2D(Record(_server.Serve("card.png", png), "card.png", "1"), LMScene.Museum, null,
+            loaded => texture = loaded);
+        StepUntil(() => text is not null && texture is not null);
+        var first = Await(loaded => LMFileManager.LoadFile_Sample2D(_server.Serve("photo.png", png), "photos/a.png",
+            LMScene.Museum, raw, null, image =>
+            {
+                sample = image;
+                loaded.Complete([]);
+            }, loaded.OnDiff));
+        _server.Dispose();
+        var cached = Await(loaded => LMFileManager.LoadFile_Sample2D("http://gone.invalid/photo.png", "photos/a.png",
+            LMScene.Museum, raw, null, image => loaded.Complete([]), loaded.OnDiff));
+
+        Assert.Equal(("é", 2, 2), (text, texture!.Width, texture.Height));
+        Assert.Equal((true, false), (first.Diff, cached.Diff));
+        Assert.Equal((2, 2), (raw.Texture!.Width, raw.Texture.Height));
+        Assert.NotSame(sample, raw.Texture);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -78,6 +78,28 @@ public sealed class SoundCacheTests : EngineTest
         Assert.Contains(record.url, Assert.Single(LMDebug.GetErrorData()!));
     }
 
+    [Fact]
+    public void Only_the_beginning_of_a_stream_has_to_arrive_within_five_seconds()
+    {
+        var file = Sounds.Wav(Sounds.Sine(220, 100_000, Rate), channels: 1, Rate);
+        _server.Stall("silent");
+        _server.Stall("music", afterBytes: file.Length / 2);
+        var silent = new Streamed();
+        var slow = new Streamed();
+
+        Start(Record(_server.Url("silent.wav"), "silent.wav"), silent);
+        Start(Record(_server.Serve("music/theme.wav", file), "music/theme.wav"), slow);
+        StepUntil(() => slow.Early is not null);
+        Step(300);
+        _server.Recover();
+        StepUntil(() => slow.Calls > 0);
+
+        Assert.Equal((null, 1), (silent.Complete, silent.Calls));
+        Assert.Contains("5 s", Assert.Single(LMDebug.GetErrorData()!));
+        Assert.Same(slow.Early, slow.Complete);
+        Assert.Equal(file, File.ReadAllBytes($"{LMPath.GetProjectFolderPath(LMScene.Museum)}/music/theme.wav"));
+    }
+
     private static LMAssetItemDetailData Record(string url, string path) =>
         new() { url = url, path = path, md5 = "1", size = 1 };
 
@@ -97,12 +119,15 @@ public sealed class SoundCacheTests : EngineTest
         return (clip, downloads);
     }
 
-    private Streamed Stream(LMAssetItemDetailData record)
-    {
-        var streamed = new Streamed();
+    private static void Start(LMAssetItemDetailData record, Streamed streamed) =>
         LMFileManager.LoadFile_StreamAudioClip(record, LMScene.Museum, clip => streamed.Early = clip,
             clip => (streamed.Complete, streamed.Calls) = (clip, streamed.Calls + 1),
             fetched => streamed.Downloads = fetched);
+
+    private Streamed Stream(LMAssetItemDetailData record)
+    {
+        var streamed = new Streamed();
+        Start(record, streamed);
         StepUntil(() => streamed.Calls > 0);
         Step(3);
         return streamed;

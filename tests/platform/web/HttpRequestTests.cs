@@ -91,7 +91,7 @@ public sealed class HttpRequestTests : EngineTest
     }
 
     [Fact]
-    public void An_aborted_request_tells_its_callback_at_once_and_never_again()
+    public void An_aborted_or_late_request_tells_its_callback_and_never_again()
     {
         _server.Stall("slow");
         var calls = new List<HttpRequestState>();
@@ -104,6 +104,12 @@ public sealed class HttpRequestTests : EngineTest
 
         Assert.Equal([HttpRequestState.Aborted], calls);
         Assert.Throws<InvalidOperationException>(request.Send);
+
+        _server.Stall("slow");
+        var late = Finish(new HttpRequest(new Uri(_server.Url("slow"))) { Timeout = TimeSpan.FromMilliseconds(50) });
+        Assert.Equal((HttpRequestState.TimedOut, null), (late.State, late.Response));
+        Assert.IsType<TimeoutException>(late.Exception);
+        _server.Recover();
     }
 
     [Fact]

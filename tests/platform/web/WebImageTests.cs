@@ -1,5 +1,4 @@
 using System.Net;
-using SkiaSharp;
 using Vistu.UI;
 
 namespace Lumarest.Tests;
@@ -17,7 +16,7 @@ public sealed class WebImageTests : EngineTest
     [Fact]
     public void An_image_is_fetched_once_and_shown_from_its_cache_after_also_with_the_server_gone()
     {
-        var url = _server.Serve("cards/hall.png", Png(3, 2));
+        var url = _server.Serve("cards/hall.png", TestImage.Png(3, 2));
         var image = new Scenode("Card").AddComponent<Image>();
         var raw = new Scenode("Photo").AddComponent<RawImage>();
 
@@ -47,13 +46,6 @@ public sealed class WebImageTests : EngineTest
         Assert.False(loader.IsDone);
         Assert.Null(image.Sprite);
         Assert.False(File.Exists(WebImage.CachePath(url)));
-    }
-
-    private static byte[] Png(int width, int height)
-    {
-        using var bitmap = new SKBitmap(width, height);
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
     }
 
     private bool Shown(WebImage loader)

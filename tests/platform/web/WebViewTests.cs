@@ -71,7 +71,11 @@ public sealed class WebViewTests : EngineTest
             _events);
         Assert.False(_view.Close());
         keepOpen = false;
-        Assert.True(_view.Close());
+        _view.OnKeyCodeReceived += (_, key) => _events.Add($"key {(Key)key}");
+        Device.SetKey(Key.Escape, down: true);
+        Step();
+
+        Assert.Equal("key Escape", _events[^1]);
         Assert.False(_view.IsShown);
     }
 

@@ -35,7 +35,10 @@ public static class HttpManager
         }
     } = TimeSpan.FromSeconds(60);
 
-    /// <summary>Checks certificates as the system does. Its connections are never disposed, and so never rebuilt.</summary>
+    /// <summary>
+    /// Checks certificates as the system does. Made anew after a change of the limit; the one before is left to the
+    /// requests still under way and is not disposed under them.
+    /// </summary>
     internal static HttpMessageInvoker Shared
     {
         get

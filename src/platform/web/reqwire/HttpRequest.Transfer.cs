@@ -14,7 +14,8 @@ public sealed partial class HttpRequest
 
     private void StartTransfer()
     {
-        _stop.CancelAfter(Timeout < TimeSpan.FromDays(30) ? Timeout : TimeSpan.FromDays(30));
+        var longest = TimeSpan.FromDays(30);
+        _stop.CancelAfter(Timeout > TimeSpan.Zero && Timeout < longest ? Timeout : longest);
         _ = Task.Run(() => TransferAsync(_stop.Token));
     }
 

@@ -33,7 +33,9 @@ public sealed partial class HttpRequest : WaitInstruction
     /// <summary>The body that is uploaded; it must stay as it is until the request ends.</summary>
     public byte[]? RawData { get; set; }
 
-    /// <summary>For the whole request; <see cref="HttpManager.RequestTimeout"/> when it was made.</summary>
+    /// <summary>
+    /// For the whole request; <see cref="HttpManager.RequestTimeout"/> when it was made, and no limit at zero or below.
+    /// </summary>
     public TimeSpan Timeout { get; set; } = HttpManager.RequestTimeout;
 
     public int MaxRedirects { get; set; } = 10;
