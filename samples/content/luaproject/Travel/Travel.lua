@@ -103,18 +103,19 @@ end
 -- The address that the server's configuration was fetched from, without its file name, is the server's root.
 local function serverRoot()
     local configuration = json.decode(LMDlcManager.GetHostJsonCfgInfo())
-    return (configuration.config_json_url or ""):gsub("[^/]*$", "")
+    local root = (configuration.config_json_url or ""):gsub("[^/]*$", "")
+    return root
 end
 
 function Travel.Enter(payload)
     AssetManager.LoadSceneAsync(SCENE, Vistu.SceneLoading.SceneLoadMode.Single, function(done)
         if not done then return end
 
-        local focus = Scenode.Find("Camera") or error("The scene '" .. SCENE .. "' did not load")
+        local camera = Scenode.Find("Camera") or error("The scene '" .. SCENE .. "' did not load")
         local places = readPlaces()
         placeMarkers(places)
         Windows.OpenBack()
-        begin(places, focus:GetComponent(typeof(LMCamera)), serverRoot())
+        begin(places, camera:GetComponent(typeof(LMCamera)), serverRoot())
     end, nil)
 end
 
