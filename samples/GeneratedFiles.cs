@@ -3,6 +3,7 @@ using Lumarest.Samples.Epochwell;
 using Lumarest.Samples.Museum;
 using Lumarest.Samples.Sandbox;
 using Lumarest.Samples.Skyloom;
+using Lumarest.Samples.Travel;
 
 namespace Lumarest.Samples;
 
@@ -17,7 +18,8 @@ internal static class GeneratedFiles
         [
             ("Common/common/ui", InterfaceArt.Make), ("Sandbox/sandbox/art", SandboxArt.Make),
             ("Museum/museum/art", MuseumArt.Make), ("Epochwell/epochwell/art", EpochwellArt.Make),
-            ("Skyloom/skyloom/art", SkyloomArt.Make),
+            ("Skyloom/skyloom/art", SkyloomArt.Make), ("Travel/travel/art", TravelArt.Make),
+            ("files/travel/pictures", TravelArt.Pictures), ("files/travel/narration", TravelArt.Narrations),
         ];
 
     public static void WriteInto(string folder)

@@ -30,6 +30,7 @@ public static class ContentPacker
             mistakes.ThrowIfAny();
 
             publisher.Publish([.. tree.Packages.Select(name => ContentPackage.Build(name, bundles))], scripts);
+            publisher.PublishAsTheyAre(tree.Served);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

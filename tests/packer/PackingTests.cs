@@ -65,6 +65,18 @@ public class PackingTests : EngineTest
         Assert.Equal(["common.props.bundle"], manifest.GetDirectDependencies("museum.props.bundle"));
     }
 
+    [Fact]
+    public void The_single_files_are_published_as_they_are_and_belong_to_no_package()
+    {
+        _sources.Add("Museum/Hall.scene", """{ "Objects": [{ "Name": "Hall" }] }""");
+        _sources.Add("files/museum/guide/Hall.txt", "{ not content at all");
+        _sources.Pack();
+
+        Assert.Equal("{ not content at all", File.ReadAllText(Folder["out/server/files/museum/guide/Hall.txt"]));
+        Assert.DoesNotContain(_sources.Published().Keys, path => path.Contains("guide", StringComparison.Ordinal));
+        Assert.DoesNotContain("\"files\"", File.ReadAllText(Folder["out/server/c3/config_android.json"]));
+    }
+
     [Theory]
     [InlineData("A/x.psd", "", null, null, "A/x.psd: only these files can be packed")]
     [InlineData("notes.txt", "", null, null, "notes.txt: a file belongs in the folder of a package")]

@@ -44,6 +44,12 @@ internal sealed class Publisher
         Write(PackedFile.Zip("app.zip", [embedded.In("assets")]));
     }
 
+    /// <summary>Under "server/files", at their paths in the source folder "files", so at BASE-URL/files/PATH.</summary>
+    public void PublishAsTheyAre(SourceFile[] files)
+    {
+        foreach (var file in files) Write(new PackedFile($"server/{file.Package}/{file.Path}", file.ReadBytes()));
+    }
+
     private static DlcsItem Describe(ContentPackage package) => new()
     {
         name = package.Name,

@@ -8,7 +8,7 @@ local Download = require("Download")
 local modes = { ["0"] = "Sandbox", ["1"] = "Museum", ["2"] = "Epochwell", ["3"] = "Skyloom", ["4"] = "Travel" }
 
 -- The modes that have content. Each is a package, whose script of the same name has a function Enter(payload).
-local packaged = { Sandbox = true, Museum = true, Epochwell = true, Skyloom = true }
+local packaged = { Sandbox = true, Museum = true, Epochwell = true, Skyloom = true, Travel = true }
 
 local hasCommon = false
 
