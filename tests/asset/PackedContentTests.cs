@@ -85,6 +85,23 @@ public class PackedContentTests : EngineTest
         Assert.Matches($"Museum/Icon.sprite: .*{reason}", _sources.Mistakes());
     }
 
+    [Fact]
+    public void A_packed_sound_loads_as_the_clip_it_was_and_a_damaged_one_does_not_pack()
+    {
+        var sine = Sounds.Sine(441, 4410, 44100);
+        File.WriteAllBytes(_sources.Add("Common/Sounds/Bell.wav", ""), Sounds.Wav(sine, 1, 44100));
+        Install();
+
+        var clip = (AudioClip)AssetManager.GetAsset("Sounds/Bell.wav")!;
+        var samples = new float[4410];
+        Assert.True(clip.GetData(samples, 0));
+        Assert.Equal(("Bell", 1, 44100, 4410), (clip.Name, clip.Channels, clip.Frequency, clip.Samples));
+        Assert.Equal(sine, samples, (a, b) => Math.Abs(a - b) < 1e-4f);
+
+        _sources.Add("Common/Sounds/Broken.ogg", "not a sound");
+        Assert.Contains("Common/Sounds/Broken.ogg: ", _sources.Mistakes());
+    }
+
     private void Install()
     {
         _sources.Pack();

@@ -21,6 +21,9 @@ internal static class Importers
         [".png"] = Image,
         [".jpg"] = Image,
         [".jpeg"] = Image,
+        [".wav"] = Sound(AudioType.WAV),
+        [".ogg"] = Sound(AudioType.OGGVORBIS),
+        [".mp3"] = Sound(AudioType.MPEG),
         [".glsl"] = Glsl,
         [".ttf"] = Font,
         [".otf"] = Font,
@@ -72,6 +75,11 @@ internal static class Importers
 
     private static ImportedAsset[] Image(SourceFile file) =>
         [ImportedAsset.Of(file, file.Path, Texture.Decode(file.ReadBytes()))];
+
+    /// <summary>Named after its file, without the extension, as a sound fetched from the web is.</summary>
+    private static Importer Sound(AudioType type) => file =>
+        [ImportedAsset.Of(file, file.Path, AudioClip.Packed(
+            Path.GetFileNameWithoutExtension(file.Path), file.ReadBytes(), type))];
 
     /// <summary>The first face of a collection.</summary>
     private static ImportedAsset[] Font(SourceFile file) =>

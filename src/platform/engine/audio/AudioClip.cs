@@ -6,9 +6,13 @@ namespace Vistu;
 /// A sound: frames of one float per channel, in [-1, 1], at a frequency. A clip that streams in plays what has arrived
 /// and grows until it is complete. Main thread only; the audio thread reads only the samples.
 /// </summary>
-public sealed class AudioClip : EngineObject
+public sealed class AudioClip : EngineObject, IAsset
 {
     private const int ReaderChunkFrames = 4096;
+
+    // A packed clip keeps its file as it came, and is decoded when it loads.
+    [Stored] private byte[] _file = [];
+    [Stored] private AudioType _fileType;
 
     private readonly PcmReaderCallback? _reader;
     private readonly int? _declaredFrames;
@@ -24,6 +28,8 @@ public sealed class AudioClip : EngineObject
 
     private AudioClip(string name, ClipSamples samples, bool isStream, int frames, PcmReaderCallback reader)
         : this(name, samples, isStream, frames) => _reader = reader;
+
+    private AudioClip() : this("", ClipSamples.Whole(1, 1, []), isStream: false) { }
 
     /// <summary>Asked for the next samples, interleaved, to fill the whole array.</summary>
     public delegate void PcmReaderCallback(float[] data);
@@ -48,7 +54,7 @@ public sealed class AudioClip : EngineObject
     /// <summary>All of its samples are there.</summary>
     public bool IsComplete => Data.IsComplete;
 
-    internal ClipSamples Data { get; }
+    internal ClipSamples Data { get; private set; }
 
     /// <summary>
     /// A silent clip to be filled with <see cref="SetData"/>, or by a reader: a clip that does not stream asks the
@@ -75,6 +81,21 @@ public sealed class AudioClip : EngineObject
     /// <exception cref="InvalidDataException">The bytes are not a sound of that type, or are damaged.</exception>
     public static AudioClip Decode(string name, byte[] file, AudioType type) =>
         new(name, PcmDecoders.DecodeWhole(file, type), isStream: false);
+
+    /// <summary>A clip to be packed: decoded now, to check the file, and again from the file when it loads.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a sound of that type, or are damaged.</exception>
+    public static AudioClip Packed(string name, byte[] file, AudioType type)
+    {
+        var clip = Decode(name, file, type);
+        (clip._file, clip._fileType) = (file, type);
+        return clip;
+    }
+
+    void IAsset.CompleteLoading()
+    {
+        Data = PcmDecoders.DecodeWhole(_file, _fileType);
+        _file = [];
+    }
 
     /// <summary>
     /// Copies frames from the offset into the array, interleaved, as many as fit or as the clip has. False, with
