@@ -34,6 +34,7 @@ internal static class EpochwellArt
         return new()
         {
             ["Ground.png"] = Cover(ground, Courtyard.Picture(light)),
+            ["Bell.wav"] = Bell.Make(),
             ["Courtyard.glb"] = CourtyardFile.Encode(
                 ground, fields, buildings, well, lantern, keeper, traveller, Flame(), Sky.Dome()),
         };

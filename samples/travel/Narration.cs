@@ -1,3 +1,5 @@
+using Lumarest.Samples.Common;
+
 namespace Lumarest.Samples.Travel;
 
 /// <summary>
@@ -16,7 +18,7 @@ internal static class Narration
     {
         var notes = Enumerable.Range(0, 5).Select(note => Scale[(index * 3 + note * (index + 2)) % Scale.Length])
             .ToArray();
-        var samples = new short[(int)(Rate * NoteSeconds * (notes.Length + 1.5f))];
+        var samples = new float[(int)(Rate * NoteSeconds * (notes.Length + 1.5f))];
         for (var at = 0; at < samples.Length; at++)
         {
             var time = at / (float)Rate;
@@ -33,32 +35,9 @@ internal static class Narration
                 bells += 0.3f * fading * MathF.Sin(2 * MathF.PI * hertz * since);
             }
 
-            samples[at] = (short)(Math.Clamp(hum + bells, -1, 1) * short.MaxValue);
+            samples[at] = hum + bells;
         }
 
-        return Wave(samples);
-    }
-
-    private static byte[] Wave(short[] samples)
-    {
-        using var bytes = new MemoryStream();
-        using (var writer = new BinaryWriter(bytes))
-        {
-            writer.Write("RIFF"u8);
-            writer.Write(36 + samples.Length * 2);
-            writer.Write("WAVEfmt "u8);
-            writer.Write(16);
-            writer.Write((short)1);
-            writer.Write((short)1);
-            writer.Write(Rate);
-            writer.Write(Rate * 2);
-            writer.Write((short)2);
-            writer.Write((short)16);
-            writer.Write("data"u8);
-            writer.Write(samples.Length * 2);
-            foreach (var sample in samples) writer.Write(sample);
-        }
-
-        return bytes.ToArray();
+        return WaveFile.Mono(samples, Rate);
     }
 }

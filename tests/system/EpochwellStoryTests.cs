@@ -50,6 +50,9 @@ public sealed class EpochwellStoryTests : ScriptHostTest
         {
             StepUntilSaid("waiting", times: line);
 
+            // The bell strikes as the lantern is lit, and waits with the story.
+            if (line == 6) Assert.Equal(("Bell", true), (Bell.Clip?.Name, Bell.Time > 0));
+
             // A line that is still typing shows itself whole at the first click.
             while (Story().Count(said => said == "going on") < line) GoOn();
         }
@@ -103,6 +106,8 @@ public sealed class EpochwellStoryTests : ScriptHostTest
         Click("Corner", "Back");
         Assert.Equal(["close"], TakeNotes());
     }
+
+    private static AudioSource Bell => Scenode.Find("Bell")!.GetComponent<AudioSource>()!;
 
     private static string[] Lines(params (int Number, string Speaker)[] lines) =>
         [.. lines.SelectMany(line => new[] { $"line {line.Number}: The {line.Speaker}", "waiting", "going on" })];
