@@ -96,6 +96,8 @@ public sealed class FileCacheTests : EngineTest
         LoadSample("android--ui~~icons--button", "1");
         LoadSample("plain.png", "1");
         LoadSample("two--pieces", "1");
+        LoadSample("ends--open--", "1");
+        TakeError("此文件命名有误");
         TakeError("此文件命名有误");
         var hit = LoadSample("android--ui~~icons--button", "1");
         var update = LoadSample("plain.png", "2");
@@ -104,12 +106,13 @@ public sealed class FileCacheTests : EngineTest
         Assert.True(File.Exists($"{MuseumFolder}/ui/icons/android--ui~~icons--button.vistu3d"));
         Assert.True(File.Exists($"{MuseumFolder}/plain.png"));
         Assert.True(File.Exists($"{MuseumFolder}/two--pieces"));
+        Assert.True(File.Exists($"{MuseumFolder}/ends--open--"));
         Assert.Equal((false, true), (hit.Diff, update.Diff));
         Assert.Contains(LMDebug.GetLogData()!, line => line.Contains("本地路径：", StringComparison.Ordinal));
         Assert.Equal(
             [
                 ["url", "md5", "path", "size"], ["name", "url", "version"], ["name", "url", "version"],
-                ["name", "url", "version"],
+                ["name", "url", "version"], ["name", "url", "version"],
             ],
             ListOf(LMScene.Museum).Select(record => record.Select(pair => pair.Key).ToArray()));
         Assert.Equal("md5-2", (string?)ListOf(LMScene.Museum)[0]["md5"]);
