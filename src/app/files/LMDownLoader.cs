@@ -56,9 +56,12 @@ public static partial class LMDownLoader
 
     private static void Fail(string url, string? why) => LMDebug.LogWarning($"url:{url}\n加载失败：{why}");
 
-    /// <summary>The length that a HEAD request announces; 0 when it fails or says nothing.</summary>
+    /// <summary>
+    /// The length that a HEAD request announces; 0 when it fails or says nothing. A refusal announces the length of
+    /// its own error page, which is not the file's.
+    /// </summary>
     private static long AnnouncedLength(WebRequest head) =>
-        long.TryParse(head.GetResponseHeader("Content-Length"), NumberStyles.None, CultureInfo.InvariantCulture,
+        head.Result == WebResult.Succeeded && long.TryParse(head.GetResponseHeader("Content-Length"), NumberStyles.None, CultureInfo.InvariantCulture,
             out var length)
             ? length
             : 0;

@@ -166,6 +166,22 @@ public sealed class FileCacheTests : EngineTest
     }
 
     [Fact]
+    public void Progress_is_measured_against_the_file_when_the_server_refuses_the_length_question()
+    {
+        var url = _server.Serve("hall.bin", _model);
+        _server.Fail("hall.bin", HttpStatusCode.MethodNotAllowed, times: 1);
+        var progress = new List<(float Fraction, float Total)>();
+
+        byte[]? received = null;
+        LMDownLoader.GetBytes(url, (fraction, total) => progress.Add((fraction, total)), b => received = b);
+        StepUntil(() => received is not null);
+
+        Assert.Equal("HEAD", _server.Requests[0].Method);
+        Assert.Equal((1f, _model.Length), progress[^1]);
+        Assert.All(progress, step => Assert.InRange(step.Fraction, 0, 1));
+    }
+
+    [Fact]
     public void A_resume_appends_to_the_stored_part_unless_the_server_sends_the_whole_file()
     {
         var url = _server.Serve("hall.bin", _model);
