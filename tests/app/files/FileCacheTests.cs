@@ -149,6 +149,31 @@ public sealed class FileCacheTests : EngineTest
     }
 
     [Theory]
+    [InlineData("hall", "hall")]
+    [InlineData("ruin", null)]
+    [InlineData("attic", null)]
+    public void A_scene_file_loads_the_scene_named_after_it_and_closes_its_archive(string name, string? loaded)
+    {
+        byte[] packed = ArchiveFile.Write("halls",
+        [
+            SceneItem("hall.scene", """{ "Objects": [{ "Name": "statue" }] }"""),
+            SceneItem("ruin.scene", """{ "Objects": [{ "Components": { "Unknown": {} } }] }"""),
+        ]);
+        var record = Record(_server.Serve($"{name}.bin", packed), $"scenes/{name}.bin", "1");
+        var calls = new List<Vistu.SceneLoading.Scene?>();
+
+        LMFileManager.LoadFile_Scene(record, LMScene.Museum, null, calls.Add);
+        StepUntil(() => calls.Count > 0);
+        Step(3);
+
+        Assert.Equal(loaded, Assert.Single(calls)?.Name);
+        Assert.Equal(loaded is not null, Scenode.Find("statue") is not null);
+        Assert.Equal(loaded is null, LMDebug.GetWaringData()?.Any(line => line.Contains(name, StringComparison.Ordinal)) ?? false);
+        Assert.Null(Vistu.SceneLoading.Scenes.LoadAsync("ruin"));
+        TakeError("no scene named 'ruin'");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_large_body_arrives_whole_whether_or_not_its_length_is_known(bool hidesLength)
@@ -232,6 +257,9 @@ public sealed class FileCacheTests : EngineTest
         Assert.Equal(["fast"], received);
         Assert.Null(LMDownLoader.vistuWebRequest_2D);
     }
+
+    private static ArchiveItem SceneItem(string path, string json) =>
+        new(path, ContentReader.SceneType, new StoredDocument(System.Text.Json.JsonElement.Parse(json)), []);
 
     private static LMAssetItemDetailData Record(string url, string path, string md5) =>
         new() { url = url, path = path, md5 = md5, size = 50_000 };
