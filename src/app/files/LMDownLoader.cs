@@ -41,16 +41,38 @@ public static partial class LMDownLoader
         if (allVistuWebRaquset.Remove(url, out var request)) request.Dispose();
     }
 
+    // The routine host only logs what a step throws, so the first step is taken here, where its failure can be told
+    // to the caller; what later steps throw is the host's to log.
     private static void Start<T>(string url, Action<T?>? completeAction, Func<IEnumerator> routine)
     {
+        IEnumerator steps;
         try
         {
-            loadSceno.StartRoutine(routine());
+            steps = AfterFirstStep(routine());
         }
         catch (Exception failure)
         {
             Fail(url, failure.Message);
             completeAction?.Invoke(default);
+            return;
+        }
+
+        loadSceno.StartRoutine(steps);
+    }
+
+    private static IEnumerator AfterFirstStep(IEnumerator steps) =>
+        steps.MoveNext() ? FromCurrent(steps) : Enumerable.Empty<object>().GetEnumerator();
+
+    private static IEnumerator FromCurrent(IEnumerator steps)
+    {
+        try
+        {
+            do yield return steps.Current;
+            while (steps.MoveNext());
+        }
+        finally
+        {
+            (steps as IDisposable)?.Dispose();
         }
     }
 

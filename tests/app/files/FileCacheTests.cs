@@ -227,6 +227,21 @@ public sealed class FileCacheTests : EngineTest
     }
 
     [Fact]
+    public void A_request_that_cannot_start_is_a_warning_and_completes_with_nothing()
+    {
+        var calls = new List<object?>();
+
+        LMDownLoader.GetBytes(null!, null, calls.Add);
+        LMDownLoader.GetBytes_2D(null!, null, calls.Add);
+        LMDownLoader.GetAudioClip(null!, AudioType.WAV, calls.Add);
+        LMDownLoader.GetStreamAudioClip(null!, null, (clip, bytes) => calls.Add(clip ?? (object?)bytes));
+        Step(3);
+
+        Assert.Equal([null, null, null, null], calls);
+        Assert.Equal(4, LMDebug.GetWaringData()?.Count(line => line.Contains("url:\n加载失败：", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Two_downloads_of_one_address_both_complete_and_only_the_first_is_registered()
     {
         var url = _server.Serve("hall.bin", _model);
