@@ -37,8 +37,8 @@ public static partial class LMDownLoader
         GetBytes(url, savePath, updateProgressAction, bytes => completeAction?.Invoke(AsWavClip(url, bytes)));
 
     /// <summary>By the extension, in any case; MPEG when it names none of the others.</summary>
-    public static AudioType TypeOf(string url) =>
-        Path.GetExtension(url.Split('?', '#')[0]).ToLowerInvariant() switch
+    public static AudioType TypeOf(string? url) =>
+        Path.GetExtension(url?.Split('?', '#')[0])?.ToLowerInvariant() switch
         {
             ".wav" => AudioType.WAV,
             ".ogg" => AudioType.OGGVORBIS,

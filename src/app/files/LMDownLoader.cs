@@ -41,24 +41,49 @@ public static partial class LMDownLoader
         if (allVistuWebRaquset.Remove(url, out var request)) request.Dispose();
     }
 
+    // The routine host only logs what a step throws, so the first step is taken here, where its failure can be told
+    // to the caller; what later steps throw is the host's to log.
     private static void Start<T>(string url, Action<T?>? completeAction, Func<IEnumerator> routine)
     {
+        IEnumerator steps;
         try
         {
-            loadSceno.StartRoutine(routine());
+            steps = AfterFirstStep(routine());
         }
         catch (Exception failure)
         {
             Fail(url, failure.Message);
             completeAction?.Invoke(default);
+            return;
+        }
+
+        loadSceno.StartRoutine(steps);
+    }
+
+    private static IEnumerator AfterFirstStep(IEnumerator steps) =>
+        steps.MoveNext() ? FromCurrent(steps) : Enumerable.Empty<object>().GetEnumerator();
+
+    private static IEnumerator FromCurrent(IEnumerator steps)
+    {
+        try
+        {
+            do yield return steps.Current;
+            while (steps.MoveNext());
+        }
+        finally
+        {
+            (steps as IDisposable)?.Dispose();
         }
     }
 
     private static void Fail(string url, string? why) => LMDebug.LogWarning($"url:{url}\n加载失败：{why}");
 
-    /// <summary>The length that a HEAD request announces; 0 when it fails or says nothing.</summary>
+    /// <summary>
+    /// The length that a HEAD request announces; 0 when it fails or says nothing. A refusal announces the length of
+    /// its own error page, which is not the file's.
+    /// </summary>
     private static long AnnouncedLength(WebRequest head) =>
-        long.TryParse(head.GetResponseHeader("Content-Length"), NumberStyles.None, CultureInfo.InvariantCulture,
+        head.Result == WebResult.Succeeded && long.TryParse(head.GetResponseHeader("Content-Length"), NumberStyles.None, CultureInfo.InvariantCulture,
             out var length)
             ? length
             : 0;

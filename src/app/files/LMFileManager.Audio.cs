@@ -79,7 +79,7 @@ public sealed partial class LMFileManager
         {
             CheckOrCreateFolderPath(file.Path);
             AtomicFile.Write(file.Path, AudioClipToByte(clip));
-            VersionList.Record(scene, data, (clip.Channels, clip.Frequency));
+            VersionList.SaveAssetVersionDataJson(scene, data, (clip.Channels, clip.Frequency));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

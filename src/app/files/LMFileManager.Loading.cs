@@ -48,22 +48,22 @@ public sealed partial class LMFileManager
     private static CachedFile Versioned(LMScene scene, LMAssetItemDetailData data)
     {
         var path = LMPath.GetFilePath(scene, data);
-        return new(data.url, path, VersionList.Holds(scene, data) && File.Exists(path),
-            () => VersionList.Record(scene, data));
+        return new(data.url, path, !VersionList.FileDiff(scene, data.path, data.md5) && File.Exists(path),
+            () => VersionList.SaveAssetVersionDataJson(scene, data));
     }
 
     private static CachedFile Versioned(LMScene scene, LMAssetSampleItemData data)
     {
         var path = LMPath.GetFilePath_2(scene, data.name);
-        return new(data.url, path, VersionList.Holds(scene, data) && File.Exists(path),
-            () => VersionList.Record(scene, data), TellsPath: true);
+        return new(data.url, path, !VersionList.FileDiff(scene, data) && File.Exists(path),
+            () => VersionList.SaveAssetVersionDataJson(scene, data), TellsPath: true);
     }
 
     /// <summary>Current when the file is there; the list is only written.</summary>
     private static CachedFile Present(LMScene scene, LMAssetItemDetailData data)
     {
         var path = LMPath.GetFilePath(scene, data);
-        return new(data.url, path, File.Exists(path), () => VersionList.Record(scene, data));
+        return new(data.url, path, File.Exists(path), () => VersionList.SaveAssetVersionDataJson(scene, data));
     }
 
     /// <summary>The record of a file that is known only by its address and path.</summary>

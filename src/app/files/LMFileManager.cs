@@ -79,7 +79,8 @@ public sealed partial class LMFileManager
             Scenes.Load(name, mode);
             return Scenes.FindLoaded(name);
         }
-        catch (ArgumentException failure)
+        // No scene of that name, or one that the content cannot fill: the caller learns of it as of no file.
+        catch (Exception failure) when (failure is ArgumentException or ContentException)
         {
             LMDebug.LogWarning(failure.Message);
             return null;

@@ -10,14 +10,17 @@ using Lumarest.Util;
 /// </summary>
 internal static class VersionList
 {
-    public static bool Holds(LMScene scene, LMAssetItemDetailData data) =>
-        Find(Read(scene), "path", data.path) is { } record && Text(record, "md5") == data.md5;
+    /// <summary>The list has no record of the path, or one of another version: the file is to be downloaded.</summary>
+    public static bool FileDiff(LMScene scene, string path, string md5) =>
+        Find(Read(scene), "path", path) is not { } record || Text(record, "md5") != md5;
 
-    public static bool Holds(LMScene scene, LMAssetSampleItemData data) =>
-        Find(Read(scene), "name", data.name) is { } record && Text(record, "version") == data.version;
+    /// <summary>The same for a sample, by its name and version.</summary>
+    public static bool FileDiff(LMScene scene, LMAssetSampleItemData data) =>
+        Find(Read(scene), "name", data.name) is not { } record || Text(record, "version") != data.version;
 
     /// <param name="sound">The channel count and the rate of a file that holds bare samples.</param>
-    public static void Record(LMScene scene, LMAssetItemDetailData data, (int Channels, int Frequency)? sound = null)
+    public static void SaveAssetVersionDataJson(
+        LMScene scene, LMAssetItemDetailData data, (int Channels, int Frequency)? sound = null)
     {
         var list = Read(scene) ?? [];
         if (Find(list, "path", data.path) is { } record) (record["md5"], record["size"]) = (data.md5, data.size);
@@ -41,7 +44,7 @@ internal static class VersionList
             ? (channels, frequency)
             : (1, 44100);
 
-    public static void Record(LMScene scene, LMAssetSampleItemData data)
+    public static void SaveAssetVersionDataJson(LMScene scene, LMAssetSampleItemData data)
     {
         var list = Read(scene) ?? [];
         if (Find(list, "name", data.name) is { } record) (record["url"], record["version"]) = (data.url, data.version);

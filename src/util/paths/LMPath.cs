@@ -40,7 +40,9 @@ public static class LMPath
         var folder = GetProjectFolderPath(scene);
         if (!name.Contains(SampleSeparator, StringComparison.Ordinal)) return Inside(folder, name);
 
+        // A separator at the very end opens no further piece.
         var pieces = name.Split(SampleSeparator);
+        if (pieces[^1] is "") pieces = pieces[..^1];
         if (pieces.Length <= 2)
         {
             Log.Error("此文件命名有误");

@@ -96,6 +96,8 @@ public sealed class FileCacheTests : EngineTest
         LoadSample("android--ui~~icons--button", "1");
         LoadSample("plain.png", "1");
         LoadSample("two--pieces", "1");
+        LoadSample("ends--open--", "1");
+        TakeError("此文件命名有误");
         TakeError("此文件命名有误");
         var hit = LoadSample("android--ui~~icons--button", "1");
         var update = LoadSample("plain.png", "2");
@@ -104,12 +106,13 @@ public sealed class FileCacheTests : EngineTest
         Assert.True(File.Exists($"{MuseumFolder}/ui/icons/android--ui~~icons--button.vistu3d"));
         Assert.True(File.Exists($"{MuseumFolder}/plain.png"));
         Assert.True(File.Exists($"{MuseumFolder}/two--pieces"));
+        Assert.True(File.Exists($"{MuseumFolder}/ends--open--"));
         Assert.Equal((false, true), (hit.Diff, update.Diff));
         Assert.Contains(LMDebug.GetLogData()!, line => line.Contains("本地路径：", StringComparison.Ordinal));
         Assert.Equal(
             [
                 ["url", "md5", "path", "size"], ["name", "url", "version"], ["name", "url", "version"],
-                ["name", "url", "version"],
+                ["name", "url", "version"], ["name", "url", "version"],
             ],
             ListOf(LMScene.Museum).Select(record => record.Select(pair => pair.Key).ToArray()));
         Assert.Equal("md5-2", (string?)ListOf(LMScene.Museum)[0]["md5"]);
@@ -146,6 +149,31 @@ public sealed class FileCacheTests : EngineTest
     }
 
     [Theory]
+    [InlineData("hall", "hall")]
+    [InlineData("ruin", null)]
+    [InlineData("attic", null)]
+    public void A_scene_file_loads_the_scene_named_after_it_and_closes_its_archive(string name, string? loaded)
+    {
+        byte[] packed = ArchiveFile.Write("halls",
+        [
+            SceneItem("hall.scene", """{ "Objects": [{ "Name": "statue" }] }"""),
+            SceneItem("ruin.scene", """{ "Objects": [{ "Components": { "Unknown": {} } }] }"""),
+        ]);
+        var record = Record(_server.Serve($"{name}.bin", packed), $"scenes/{name}.bin", "1");
+        var calls = new List<Vistu.SceneLoading.Scene?>();
+
+        LMFileManager.LoadFile_Scene(record, LMScene.Museum, null, calls.Add);
+        StepUntil(() => calls.Count > 0);
+        Step(3);
+
+        Assert.Equal(loaded, Assert.Single(calls)?.Name);
+        Assert.Equal(loaded is not null, Scenode.Find("statue") is not null);
+        Assert.Equal(loaded is null, LMDebug.GetWaringData()?.Any(line => line.Contains(name, StringComparison.Ordinal)) ?? false);
+        Assert.Null(Vistu.SceneLoading.Scenes.LoadAsync("ruin"));
+        TakeError("no scene named 'ruin'");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_large_body_arrives_whole_whether_or_not_its_length_is_known(bool hidesLength)
@@ -160,6 +188,22 @@ public sealed class FileCacheTests : EngineTest
 
         Assert.Equal(big, received);
         Assert.Equal(hidesLength ? 0 : 1, progress[^1]);
+    }
+
+    [Fact]
+    public void Progress_is_measured_against_the_file_when_the_server_refuses_the_length_question()
+    {
+        var url = _server.Serve("hall.bin", _model);
+        _server.Fail("hall.bin", HttpStatusCode.MethodNotAllowed, times: 1);
+        var progress = new List<(float Fraction, float Total)>();
+
+        byte[]? received = null;
+        LMDownLoader.GetBytes(url, (fraction, total) => progress.Add((fraction, total)), b => received = b);
+        StepUntil(() => received is not null);
+
+        Assert.Equal("HEAD", _server.Requests[0].Method);
+        Assert.Equal((1f, _model.Length), progress[^1]);
+        Assert.All(progress, step => Assert.InRange(step.Fraction, 0, 1));
     }
 
     [Fact]
@@ -180,6 +224,21 @@ public sealed class FileCacheTests : EngineTest
         Assert.Equal(_model, restarted);
         Assert.Equal(_model, complete);
         Assert.Equal(_model, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_request_that_cannot_start_is_a_warning_and_completes_with_nothing()
+    {
+        var calls = new List<object?>();
+
+        LMDownLoader.GetBytes(null!, null, calls.Add);
+        LMDownLoader.GetBytes_2D(null!, null, calls.Add);
+        LMDownLoader.GetAudioClip(null!, AudioType.WAV, calls.Add);
+        LMDownLoader.GetStreamAudioClip(null!, null, (clip, bytes) => calls.Add(clip ?? (object?)bytes));
+        Step(3);
+
+        Assert.Equal([null, null, null, null], calls);
+        Assert.Equal(4, LMDebug.GetWaringData()?.Count(line => line.Contains("url:\n加载失败：", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -213,6 +272,9 @@ public sealed class FileCacheTests : EngineTest
         Assert.Equal(["fast"], received);
         Assert.Null(LMDownLoader.vistuWebRequest_2D);
     }
+
+    private static ArchiveItem SceneItem(string path, string json) =>
+        new(path, ContentReader.SceneType, new StoredDocument(System.Text.Json.JsonElement.Parse(json)), []);
 
     private static LMAssetItemDetailData Record(string url, string path, string md5) =>
         new() { url = url, path = path, md5 = md5, size = 50_000 };
