@@ -12,34 +12,23 @@ public sealed class TravelSampleTests
     [Fact]
     public void The_globe_opens_from_the_launcher_and_a_marker_in_sight_opens_its_card_with_the_cached_picture()
     {
-        using var folder = new TemporaryFolder();
-        using var display = new VirtualDisplay();
-        using var player = PlayerProcess.Command(
-            folder, ["play", "--size", "640x360"], probe: typeof(TravelWatch), display: display);
-        var window = display.FindWindow("Lumarest");
+        using var run = new LaunchedPlayer(typeof(TravelWatch));
 
-        Click(Point(player.Errors.TakeUntil("launcher told")[^1]));
-        var arrival = player.Errors.TakeUntil("globe turned");
+        var arrival = run.Enter("globe turned");
         Assert.Contains("progress shown", arrival);
         Assert.Contains("back button shown", arrival);
 
-        Click(Point(arrival[^1]));
-        var card = player.Errors.TakeUntil("card shown");
+        run.Click(LaunchedPlayer.Point(arrival[^1]));
+        var card = run.Errors.TakeUntil("card shown");
         Assert.Contains("card Velamo Harbour", card);
         Assert.Contains("picture 512 320", card);
         Assert.Contains($"cached {Served("pictures/velamo.jpg")}", card);
         Assert.Contains("narration of 2.7 seconds plays", card);
 
         // Seen from the other side, the marker is behind the globe: a click there is a click on the globe.
-        Click(Point(player.Errors.TakeUntil("globe turned away")[^1]));
-        Assert.Contains("no card after the hidden marker", player.Errors.TakeUntil("hidden marker tried"));
-
-        void Click((int X, int Y) at) =>
-            display.Xdotool($"mousemove --window {window} {at.X} {360 - 1 - at.Y} sleep 0.1 click 1");
+        run.Click(LaunchedPlayer.Point(run.Errors.TakeUntil("globe turned away")[^1]));
+        Assert.Contains("no card after the hidden marker", run.Errors.TakeUntil("hidden marker tried"));
     }
-
-    private static (int X, int Y) Point(string line) =>
-        line.Split(' ')[^2..] is [var x, var y] ? (int.Parse(x), int.Parse(y)) : throw new FormatException(line);
 
     /// <summary>The hash of a file as the samples' server publishes it.</summary>
     private static string Served(string path)
@@ -55,22 +44,12 @@ public sealed class TravelSampleTests
     /// the hash of the picture's file in the scene's cache; and the narration that plays. Then it turns the globe
     /// round, tells where the marker is behind it, and whether a click there opened a card.
     /// </summary>
-    public sealed class TravelWatch : ScenoBehaviour
+    public sealed class TravelWatch : LauncherProbe
     {
-        protected override void Awake()
-        {
-            Node.KeepAcrossScenes();
-            StartRoutine(Watch());
-        }
+        protected override string Mode => "Travel";
 
-        private static IEnumerator Watch()
+        protected override IEnumerator Watch()
         {
-            yield return Wait.Frames(3);
-            Log.Info($"travel button at {Middle(Scenode.Find("Canvas/Panel/Travel")!)}");
-            Log.Info("launcher told");
-
-            while (Facade("Progress") is null) yield return null;
-            Log.Info("progress shown");
             while (Scenode.Find("Markers/1") is null || Facade("Corner") is null) yield return null;
             Log.Info("back button shown");
 
@@ -107,19 +86,6 @@ public sealed class TravelSampleTests
             yield return Wait.Frames(3);
             Log.Info(Facade("Card") is null ? "no card after the hidden marker" : "a card after the hidden marker");
             Log.Info("hidden marker tried");
-        }
-
-        private static T Part<T>(UIFacade facade, string name) where T : Component =>
-            ((Component)facade.GetReferenceByName(name)!).GetComponent<T>()!;
-
-        private static UIFacade? Facade(string name) =>
-            Scenode.FindComponents<UIFacade>().FirstOrDefault(facade => facade.Name == name);
-
-        private static string Middle(Scenode button)
-        {
-            var corners = ((RectTransform)button.Transform).GetWorldCorners();
-            var centre = (corners[0] + corners[2]) / 2;
-            return $"{(int)centre.X} {(int)centre.Y}";
         }
     }
 }

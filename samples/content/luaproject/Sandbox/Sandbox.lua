@@ -2,9 +2,9 @@
 -- windows over it: its settings, a list of the valley's places to visit, and a few words with a link.
 local Sandbox = {}
 
-local AssetManager = Quorv.Framework.Asset.AssetManager
 local Scenode = Vistu.Scenode
 local UI = Vistu.UI
+local loadScene = require("LoadScene")
 local Windows = require("Windows")
 local Settings = require("Settings")
 local Places = require("Places")
@@ -52,16 +52,13 @@ end
 
 function Sandbox.Enter(payload)
     local path = scenePathOf(payload.data.info.ab[1])
-    AssetManager.LoadSceneAsync(path, Vistu.SceneLoading.SceneLoadMode.Single, function(done)
-        if not done then return end
-
-        local valley = Scenode.Find("Valley") or error("The scene '" .. path .. "' did not load")
+    loadScene(path, "Valley", function(valley)
         local camera = Scenode.Find("Camera"):GetComponent(typeof(LMCamera))
         animate(valley.Transform)
         keepInFocus(camera)
         camera:PlayPath()
         openWindows(camera)
-    end, nil)
+    end)
 end
 
 return Sandbox

@@ -2,9 +2,9 @@
 -- buttons, and read the caption of the figure in view and the ticker of facts along the top.
 local Skyloom = {}
 
-local AssetManager = Quorv.Framework.Asset.AssetManager
 local Scenode = Vistu.Scenode
-local json = require("cjson")
+local loadScene = require("LoadScene")
+local readJson = require("ReadJson")
 local Windows = require("Windows")
 local Caption = require("Caption")
 local Sky = require("Sky")
@@ -14,12 +14,6 @@ local TABLE = "skyloom/art/Constellations.json"
 
 -- Degrees a second about the planet's own axis.
 local PLANET_SPIN = 9
-
--- The figures in order. The text is read at once, so the asset is not retained.
-local function readTable()
-    local held = AssetManager.LoadAsset(TABLE) or error("There is no table of figures at '" .. TABLE .. "'")
-    return json.decode(held.AssetObject.Text)
-end
 
 -- Turns about its own axis, which leans, as the sky carries it round.
 local function spin(planet)
@@ -53,10 +47,7 @@ local function fitPortrait(hud)
 end
 
 function Skyloom.Enter(payload)
-    AssetManager.LoadSceneAsync(SCENE, Vistu.SceneLoading.SceneLoadMode.Single, function(done)
-        if not done then return end
-
-        local heavens = Scenode.Find("Heavens") or error("The scene '" .. SCENE .. "' did not load")
+    loadScene(SCENE, "Heavens", function(heavens)
         local camera = Scenode.Find("Camera"):GetComponent(typeof(LMCamera))
         spin(heavens.Transform:FindChild("Planet"))
         showFrameRate(Scenode.Find("Readout"))
@@ -64,10 +55,12 @@ function Skyloom.Enter(payload)
         local hud = Windows.Open("skyloom/UI/Hud.template")
         fitPortrait(hud)
         Windows.OpenBack()
-        local sky = Sky.Begin(camera, heavens.Transform, readTable(), Caption.New(hud:Part("Caption", Vistu.UI.Text)))
+        -- The figures in order.
+        local figures = readJson(TABLE, "There is no table of figures")
+        local sky = Sky.Begin(camera, heavens.Transform, figures, Caption.New(hud:Part("Caption", Vistu.UI.Text)))
         hud:OnClick("Next", sky.Next)
         hud:OnClick("Previous", sky.Previous)
-    end, nil)
+    end)
 end
 
 return Skyloom

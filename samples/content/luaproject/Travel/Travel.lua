@@ -5,6 +5,8 @@ local Travel = {}
 local AssetManager = Quorv.Framework.Asset.AssetManager
 local Scenode = Vistu.Scenode
 local json = require("cjson")
+local loadScene = require("LoadScene")
+local readJson = require("ReadJson")
 local Windows = require("Windows")
 local Card = require("Card")
 
@@ -17,12 +19,6 @@ local RADIUS, VIEWING_DISTANCE = 5, 26
 
 -- How long the globe takes to turn to a place, in seconds.
 local TURN_SECONDS = 1.2
-
--- The places as the packer wrote them: a name, a latitude and a longitude in degrees, and two files.
-local function readPlaces()
-    local held = AssetManager.LoadAsset(PLACES) or error("There are no places at '" .. PLACES .. "'")
-    return json.decode(held.AssetObject.Text)
-end
 
 -- Seen from outside, x points to longitude 90 east, y to the north pole and -z to latitude and longitude 0.
 local function direction(place)
@@ -108,15 +104,13 @@ local function serverRoot()
 end
 
 function Travel.Enter(payload)
-    AssetManager.LoadSceneAsync(SCENE, Vistu.SceneLoading.SceneLoadMode.Single, function(done)
-        if not done then return end
-
-        local camera = Scenode.Find("Camera") or error("The scene '" .. SCENE .. "' did not load")
-        local places = readPlaces()
+    loadScene(SCENE, "Camera", function(camera)
+        -- The places as the packer wrote them: a name, a latitude and a longitude in degrees, and two files.
+        local places = readJson(PLACES, "There are no places")
         placeMarkers(places)
         Windows.OpenBack()
         begin(places, camera:GetComponent(typeof(LMCamera)), serverRoot())
-    end, nil)
+    end)
 end
 
 return Travel
