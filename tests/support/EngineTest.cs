@@ -60,6 +60,16 @@ public abstract class EngineTest : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps frames until other threads have done their work, the clock moving a millisecond a frame: what waits on the
+    /// clock with a deadline, such as a download's time-out, never sees it go faster than the waiting does.
+    /// </summary>
+    protected void StepUntilWithClock(Func<bool> condition) => StepUntil(() =>
+    {
+        Step(seconds: 0.001);
+        return condition();
+    });
+
     protected string[] Logged(LogType type) =>
         [.. _log.Where(entry => entry.Type == type).Select(entry => entry.Message)];
 

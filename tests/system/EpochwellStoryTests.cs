@@ -117,18 +117,11 @@ public sealed class EpochwellStoryTests : ScriptHostTest
     {
         Scenes.Register("Start", () => new Scenode().AddComponent<LMAppStart>());
         Scenes.Load("Start");
-        FramesUntil(() => !LMAppStart.IsUnderWay);
+        StepUntilWithClock(() => !LMAppStart.IsUnderWay);
         HostChannel.PostFromHost(
             "VistuBridge", "LMUBridge_LoadBusiness", LaunchPayload.For(SceneMode.Epochwell, new TestAccount(1, "t")));
-        FramesUntil(() => Story().Length > 0);
+        StepUntilWithClock(() => Story().Length > 0);
     }
-
-    /// <summary>While downloads and loads go on elsewhere, each frame a sixtieth of a second.</summary>
-    private void FramesUntil(Func<bool> condition) => StepUntil(() =>
-    {
-        Clock.Advance(Frame);
-        return condition();
-    });
 
     private string[] Story() =>
         [.. Logged(LogType.Log)

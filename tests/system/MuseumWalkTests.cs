@@ -114,13 +114,7 @@ public sealed class MuseumWalkTests : ScriptHostTest
         StepUntil(() => !LMAppStart.IsUnderWay);
 
         LMBridgeManager.instance!.LMUBridge_LoadBusiness(LaunchPayload.For(SceneMode.Museum, new TestAccount(1, "")));
-        // The download works on other threads and waits on the clock, which has a deadline for it: the clock goes no
-        // faster than the waiting does, a millisecond at a time.
-        StepUntil(() =>
-        {
-            Step(seconds: 0.001);
-            return Scenode.FindComponent<LMJoystick>() is not null;
-        });
+        StepUntilWithClock(() => Scenode.FindComponent<LMJoystick>() is not null);
         Run("""
             function note(...)
                 local words = {}

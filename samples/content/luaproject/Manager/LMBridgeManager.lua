@@ -2,25 +2,16 @@
 LMBridgeManager = {}
 
 local json = require("cjson")
-local Windows = require("Windows")
 local Download = require("Download")
 
+-- Each mode is a package, whose script of the same name has a function Enter(payload).
 local modes = { ["0"] = "Sandbox", ["1"] = "Museum", ["2"] = "Epochwell", ["3"] = "Skyloom", ["4"] = "Travel" }
-
--- The modes that have content. Each is a package, whose script of the same name has a function Enter(payload).
-local packaged = { Sandbox = true, Museum = true, Epochwell = true, Skyloom = true, Travel = true }
 
 local hasCommon = false
 
 local function enter(package, payload)
     LMDlcManager.InitDlc(package, false)
     require(package).Enter(payload)
-end
-
-local function showEmpty(mode)
-    local window = Windows.Open("common/ui/Empty.template")
-    window:Text("Title", mode)
-    window:OnClick("Back", Windows.Leave)
 end
 
 -- The payload holds the user's token, so it is never printed.
@@ -33,6 +24,5 @@ function LMBridgeManager.LoadBusiness(text)
     if not hasCommon then LMDlcManager.InitDlc("Common", true) end
     hasCommon = true
 
-    if not packaged[mode] then return showEmpty(mode) end
     Download.Package(mode, function() enter(mode, payload) end)
 end
