@@ -50,10 +50,10 @@ public sealed unsafe class SoundOutput : IDisposable
     private static SoundOutput? TryOpen()
     {
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return null;
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = Rate };
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = Rate };
 
         AudioOutput.Open(Rate, Channels); // Before the device starts to ask.
-        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill, 0);
+        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, 0);
         if (stream is null || !SDL_ResumeAudioStreamDevice(stream))
         {
             if (stream is not null) SDL_DestroyAudioStream(stream);
