@@ -21,6 +21,22 @@ public class LuaEventBridgeTests : ScriptHostTest
     }
 
     [Fact]
+    public void Values_that_fit_no_form_reach_no_handler()
+    {
+        Run("""
+            bridge:SetStringEventHandler(function(...) note("text", ...) end)
+            local invalid = "invalid arguments to method: Quorv.Framework.Lua.LuaEventBridge.SendToLuaEvent"
+            for _, values in ipairs { { "a" }, { {}, nil, 1 }, { "a", 5, 1 }, { "a", nil, 1, 2, 3 } } do
+                local ok, message = pcall(bridge.SendToLuaEvent, bridge, unpack(values, 1, table.maxn(values)))
+                if ok or not message:find(invalid, 1, true) then error(tostring(message)) end
+            end
+            bridge:SendToLuaEvent("5", nil, 1)
+            """);
+
+        Assert.Equal(["text 5 nil 1 nil"], TakeNotes());
+    }
+
+    [Fact]
     public void A_missing_or_failing_handler_is_logged_and_the_sender_goes_on()
     {
         Run("""

@@ -20,11 +20,11 @@ public class UIBlockPanel : ScenoBehaviour, IPointerClickHandler, IPointerDownHa
 
     /// <summary>
     /// Places the panel among the target's siblings just before it, so that the target stays in front, on a canvas of
-    /// its own sorted at the order given. Nothing happens without a target.
+    /// its own sorted at the order given. Nothing happens without a target, or with one that has been destroyed.
     /// </summary>
     public void BlockUI(Transform? targetTf, bool blockEvent, Action? onClickOutside, int sortingOrder)
     {
-        if (targetTf is null) return;
+        if (!Exists(targetTf)) return;
         (this.blockEvent, this.onClickOutside) = (blockEvent, onClickOutside);
         if (image is not null) image.Enabled = true;
         var index = targetTf.SiblingIndex;

@@ -63,10 +63,19 @@ public sealed class UIBlockPanelTests : EventTest
         Assert.Equal(["outside"], Take());
     }
 
-    [Fact]
-    public void Without_a_target_nothing_changes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_live_target_nothing_changes(bool destroyed)
     {
-        _panel.BlockUI(null, blockEvent: false, () => Heard.Add("outside"), 5);
+        Transform? target = null;
+        if (destroyed)
+        {
+            target = new Scenode("gone").Transform;
+            EngineObject.DestroyNow(target.Node);
+        }
+
+        _panel.BlockUI(target, blockEvent: false, () => Heard.Add("outside"), 5);
         Step();
 
         Tap(0, 30, 30);

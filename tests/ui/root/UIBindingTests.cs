@@ -26,8 +26,17 @@ public class UIBindingTests : LuaTest
             expect.same({ false, true }, { panel.blockEvent, panel.onClickOutside ~= nil })
 
             local trigger = node:AddComponent(typeof(UI.UIEventTrigger))
-            trigger.ClickedCount = 3
-            expect.same({ 3, false }, { trigger.ClickedCount, trigger.Hold })
+            expect.near(0.3, trigger.ClickedInterval)
+            trigger.ClickedCount = 3.9
+            expect.same({ 3, false, "Vistu.Signals.Signal" }, { trigger.ClickedCount, trigger.Hold,
+                tostring(trigger.onDoubleClick) })
+
+            local blur = node:AddComponent(typeof(UI.UIBlurLayer))
+            expect.same({ "UI/UIBlurLayer", 2, 5, 1 }, { blur.shaderName, blur.downSampleNum, blur.blurSpreadSize,
+                blur.blurIterations })
+            expect.near(Color.New(140 / 255, 140 / 255, 140 / 255, 1), blur.blurColor)
+            blur.blurColor = Color.New(1, 0, 0, 0.5)
+            expect.near(Color.New(1, 0, 0, 0.5), blur.blurColor)
             """);
     }
 
