@@ -24,6 +24,11 @@ function cases.a_safe_area_component_shows_its_insets()
     expect.equal(true, adapt.useSafeArea_left)
     expect.equal(20, adapt.top)
     expect.error("attempt to index top on a nil value", function() return Lumarest.Util.LMUIAdaptComponent.top end)
+    expect.error("attempt to index useSafeArea on a nil value", function() Lumarest.Util.LMUIAdaptComponent.useSafeArea = false end)
+
+    Vistu.EngineObject.DestroyNow(adapt.Node)
+    expect.equal(true, getmetatable(adapt).__eq(adapt, nil))
+    expect.equal(20, adapt.top)
 end
 
 return cases
