@@ -123,6 +123,7 @@ function cases.the_pointer_queries_read_the_event_system_and_check_their_argumen
     expect.error("no overload for method takes '0' arguments", Pointers.IsPointerEnter)
     expect.error("no overload for method takes '1' arguments", Pointers.IsPointer, field)
     expect.error("LMUIPointerDataType expected, got number", Pointers.IsPointer, field, 0)
+    expect.error("LMUIPointerDataType", Pointers.IsPointer, field, nil)
 end
 
 return cases
