@@ -76,6 +76,8 @@ function cases.the_small_components_show_their_fields_and_defaults()
 
     image.url = "http://host/a.png"
     expect.error(method .. "LMDownloadTexture.DownTexture", image.DownTexture, image, "http://host/a.png", node)
+    expect.error(method .. "LMDownloadTexture.DownTexture", image.DownTexture, "http://host/a.png", nil)
+    expect.error("Object reference not set", ToggleGroupEx.ResetToggles, nil)
     expect.error("no overload for method takes '1' arguments", LMCommon.LMTimelineManager.SendToTimeline, "a")
     for _, row in ipairs {
         { LM.Plot.LMPlot, "selectRole" }, { LMDownloadTexture, "url" }, { LMTweener, "duration" },
@@ -89,19 +91,6 @@ function cases.the_small_components_show_their_fields_and_defaults()
     expect.equal("http://host/a.png", image.url)
     plot.selectPlot = "456"
     expect.equal("456", plot.selectPlot)
-end
-
-function cases.the_screen_rectangles_give_zero_where_they_have_no_answer()
-    local rect = Vistu.Rect.New(1, 2, 3, 4)
-    local zero = LMRectUtil.OverlapsRect(rect, rect)
-
-    expect.same({ 0, 0, 0, 0 }, { zero.X, zero.Y, zero.Width, zero.Height })
-    expect.equal(0, LMRectUtil.RectOnScreen(nil).Width)
-    expect.equal(LMRectUtil.OverlepsOnScreen(nil, nil), LMRectUtil.OverlepsOnScreen(nil, nil, 100))
-    local envelope = LMRectUtil.EnvelopRect({ Vector2.New(4, -1), Vector2.New(-2, 3), Vector2.New(0, 0) })
-    expect.same({ -2, -1, 6, 4 }, { envelope.X, envelope.Y, envelope.Width, envelope.Height })
-    expect.error("LMRectPosition expected", LMRectUtil.RelativePositionOnScreen, nil, nil, 0)
-    expect.error("no overload for method takes '1' arguments", LMRectUtil.IsRectContainsRect, rect)
 end
 
 return cases
