@@ -56,4 +56,25 @@ public class AssetScriptTests : LuaTest
         StepUntil(() => Run("return progress == 1") is true);
         Assert.NotNull(Scenode.Find("Hall"));
     }
+
+    [Fact]
+    public void A_load_handler_hears_each_request_once_for_every_time_it_was_added()
+    {
+        Run("""
+            local Assets, heard = Quorv.Framework.Asset.AssetManager, {}
+            local function hear(path) table.insert(heard, path) end
+            local handler = Assets.LoadAssetHandler(hear)
+
+            Assets.OnLoadEvent = Assets.OnLoadEvent + handler
+            Assets.OnLoadEvent = Assets.OnLoadEvent + hear
+            Assets.OnLoadEvent = Assets.OnLoadEvent
+            Assets.LoadAsset("Note.txt")
+            Assets.OnLoadEvent = Assets.OnLoadEvent - hear
+            Assets.LoadAsset("Note.txt", typeof(Vistu.TextAsset))
+            Assets.OnLoadEvent = Assets.OnLoadEvent - handler
+            Assets.GetAsset("Note.txt")
+
+            expect.same({ "Note.txt", "Note.txt", "Note.txt" }, heard)
+            """);
+    }
 }

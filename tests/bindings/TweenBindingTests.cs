@@ -91,6 +91,33 @@ public class TweenBindingTests : LuaTest
     }
 
     [Fact]
+    public void A_tween_component_shows_its_defaults_and_keeps_its_handlers_through_its_base()
+    {
+        var tweener = new Scenode("door").AddComponent<LMTweenScale>();
+        tweener.to = Vector3.One * 2;
+        Run("""
+            local base = Vistu.Scenode.Find("door"):GetComponent(typeof(LMTweener))
+            expect.same({ 1, 0, Tweening.Ease.OutQuad }, { base.duration, base.delay, base.ease })
+            base:OnAwake()
+            base:OnStart()
+            base:SetAlpha(0, 1, 1, base.style)
+            base.onDelayFinished = function() end
+            expect.equal("userdata", type(base.onDelayFinished))
+            expect.equal("userdata", type(LMTweener.TweenDelayFinishedHandle(function() end, {})))
+            expect.error("no overload for method takes '4' arguments", base.SetAlpha, base, 0, 1, 1)
+            expect.error("attempt to index delay on a nil value", function() LMTweener.delay = 2 end)
+
+            base.delay = 2
+            base:PlayForward()
+            """);
+
+        Step(15, 0.1);
+        Assert.Equal(Vector3.One, tweener.Transform.LocalScale);
+        Step(15, 0.1);
+        Assert.NotEqual(Vector3.One, tweener.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Scripts_spin_an_object_and_have_another_face_its_way()
     {
         Run("""

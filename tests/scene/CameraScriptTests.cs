@@ -55,6 +55,27 @@ public class CameraScriptTests : LuaTest
         expect.error(method .. "LMCamera.Pinch", cam.Pinch, cam)
         expect.error(method .. "LMCamera.GoDefaultPoint", cam.GoDefaultPoint, cam, 1, 2)
         expect.error(method .. "LMCamera.SetCamData", cam.SetCamData, cam)
+        for _, row in ipairs {
+            { "LMInput.Pinch", LMInput.Pinch, 3 }, { "LMInput.DoubleTouchPan", LMInput.DoubleTouchPan, 0 },
+            { "LMCamera.Pan", cam.Pan, 3 }, { "LMCamera.DoubleTouchPan", cam.DoubleTouchPan, 0 },
+            { "LMCamera.GoToPoint", cam.GoToPoint, 0 }, { "LMCamera.GoToPoint", cam.GoToPoint, 7 },
+            { "LMCamera.GoToTarget", cam.GoToTarget, 0 }, { "LMCamera.GoToTarget", cam.GoToTarget, 6 },
+        } do
+            expect.error(method .. row[1], row[2], cam, unpack({}, 1, row[3]))
+        end
+        -- Only a callback made by its constructor passes the type test that tells the forms apart.
+        expect.error(method .. "LMCamera.GoToTarget", cam.GoToTarget, cam, point, 4, 1, arrive)
+        expect.error("no overload for method takes '1' arguments", cam.ExtraRotate, cam)
+        expect.error("no overload for method takes '2' arguments", cam.ChangeView, cam, 1)
+        expect.error("IsUI is read-only", function() cam.IsUI = true end)
+        expect.same({ 32, 0.5, 10, 1, -89, 89, 0, 0, 0, 10000, 1, 90, 100, false }, {
+            cam.rotateSpeed, cam.rotateLerpTime, cam.zoomSpeed, cam.zoomLerpTime, cam.min_angle_y, cam.max_angle_y,
+            cam.min_angle_x, cam.max_angle_x, cam.min_distance, cam.max_distance, cam.pinchSpeed, cam.angleBound,
+            cam.thresholdValue, cam.IsUI,
+        })
+        expect.near(0.05, cam.disZoomSpeedScale)
+        LMInput.touchStatus = LMInput.touchStatus
+        expect.equal("None", tostring(LMInput.touchStatus))
         expect.error("LMCamera.DistanceScale is read-only", function() cam.DistanceScale = 1 end)
         expect.error("attempt to index rotateSpeed on a nil value", function() return LMCamera.rotateSpeed end)
         expect.error("attempt to index lmInteractionType on a nil value", function() LMInput.lmInteractionType = 1 end)

@@ -35,6 +35,18 @@ public sealed class GeometryHelperTests : EngineTest
         Assert.Equal(holds, LMRectUtil.IsRectContainsRect(new(x1, y1, w1, h1), new(x2, y2, w2, h2)));
 
     [Fact]
+    public void The_position_relative_to_the_screen_is_zero_for_any_object()
+    {
+        var shaped = new Scenode("shaped");
+        var renderer = shaped.AddComponent<MeshRenderer>();
+
+        Assert.Equal(Vector2.Zero, LMRectUtil.RelativePositionOnScreen(null, shaped, default));
+        Assert.Equal(Vector2.Zero, LMRectUtil.RelativePositionOnScreen(null, new Scenode("bare"), default));
+        Assert.Equal(Vector2.Zero, LMRectUtil.RelativePositionOnScreen(null, null, default));
+        Assert.Contains(renderer.Id.ToString(), Logged(LogType.Log));
+    }
+
+    [Fact]
     public void Elements_overlap_on_the_screen_as_the_main_camera_sees_them()
     {
         var camera = new Scenode { Tag = Camera.MainTag }.AddComponent<Camera>();

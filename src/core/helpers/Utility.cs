@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Quorv.Framework;
 
 /// <summary>Small helpers for scripts, which see every public member and the constructor.</summary>
 public sealed class Utility
@@ -112,5 +113,13 @@ public sealed class Utility
     public static void FileWriteAllText(string fileName, string text) =>
         File.WriteAllText(PersistentPath(fileName), text);
 
-    private static string PersistentPath(string fileName) => Path.Combine(Application.PersistentDataPath, fileName);
+    // Names come from scripts: a rooted one, or one that climbs with "..", would reach files of other programs.
+    private static string PersistentPath(string fileName)
+    {
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Application.PersistentDataPath));
+        var path = Path.GetFullPath(Path.Combine(folder, fileName));
+        return PathUtil.IsChildPath(path, folder)
+            ? path
+            : throw new ArgumentException($"'{fileName}' is not a file in the persistent-data folder.", nameof(fileName));
+    }
 }

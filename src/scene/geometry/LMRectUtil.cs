@@ -58,14 +58,13 @@ public static class LMRectUtil
     /// <summary>Always the zero rectangle.</summary>
     public static Rect OverlapsRect(Rect rect1, Rect rect2) => default;
 
-    /// <summary>Always the zero point. It logs the number of the object's mesh renderer, which it must have.</summary>
+    /// <summary>
+    /// Always the zero point. It logs the number of the object's mesh renderer, if it has one: the answer does not
+    /// depend on it, so an object without one is no reason to fail.
+    /// </summary>
     public static Vector2 RelativePositionOnScreen(Camera? camera, Scenode? node, LMRectPosition pos)
     {
-        if (!EngineObject.Exists(node)) return Vector2.Zero;
-
-        var shape = node.GetComponent<MeshRenderer>()
-            ?? throw new InvalidOperationException($"'{node.Name}' has no mesh renderer.");
-        Log.Info(shape.Id);
+        if (EngineObject.Exists(node) && node.GetComponent<MeshRenderer>() is { } shape) Log.Info(shape.Id);
         return Vector2.Zero;
     }
 }

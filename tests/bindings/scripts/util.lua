@@ -22,6 +22,18 @@ function cases.the_helpers_take_and_return_their_script_forms()
         { "url?", Text.SpliceUrl("url") },
         { "url?&a&2", Text.SpliceUrl("url", "a", 2) },
         { "|a|b", table.concat(Text.Split(",a,b,", ","):ToTable(), "|") },
+        { "a|b", table.concat(Text.Split("a,b,", ","):ToTable(), "|") },
+        { "plain", Text.Uid("plain") },
+        { "7", Text.Uid("room_3_7") },
+        { "a\u{a0}b", Text.ToNoBreakingSpace("a b") },
+        { "ab", Text.RemoveNumber("a1b23") },
+        { true, Text.IsChinese("") },
+        { false, Text.IsChinese("中a") },
+        { 0, Text.TryToChar("ab") },
+        { false, Text.TryToBool("yes") },
+        { int64.New(0), Text.TryToLong("x") },
+        { int64.New(86400000), Time.GetTimeSpanMilliseconds(Text.ToDateTime("1970/1/2")) },
+        { "0000001000000001", Util.LMByteUtil.GetHalfFloatStringByTwoByte(1, 2) },
         { int64.New(86400), Time.GetTimeSpan(Text.ToDateTime("1970/1/2")) },
         { "userdata", type(Time.GetTimeSpanUtcNow()) },
         { "Lumarest.Util.LMTimeUtil", tostring(Time.New()) },
@@ -58,6 +70,13 @@ function cases.the_helpers_take_and_return_their_script_forms()
     expect.error("no overload for method takes '1' arguments", Time.GetTimeSpanNow, 1)
     expect.error("DateTime expected, got number", Time.GetTimeSpan, 0)
     expect.error("twelve", Text.ToInt, "twelve")
+    for _, parse in ipairs { Text.ToShort, Text.ToFloat, Text.ToDouble, Text.ToLong, Text.ToBool, Text.ToChar,
+        Text.ToDateTime } do
+        expect.error("'xy'", parse, "xy")
+    end
+    expect.error("no overload for method takes '2' arguments", Text.Uid, "a", "b")
+    expect.error("no overload for method takes '0' arguments", Util.LMMessageUtil.SendAppMessage)
+    expect.error("no overload for method takes '1' arguments", Util.LMScreenUtil.GetsafeAreaBottom, 1)
     expect.error("LMNetUtil.IsWifi is read-only", function() Util.LMNetUtil.IsWifi = true end)
 end
 
@@ -104,6 +123,7 @@ function cases.the_pointer_queries_read_the_event_system_and_check_their_argumen
     expect.error("no overload for method takes '0' arguments", Pointers.IsPointerEnter)
     expect.error("no overload for method takes '1' arguments", Pointers.IsPointer, field)
     expect.error("LMUIPointerDataType expected, got number", Pointers.IsPointer, field, 0)
+    expect.error("LMUIPointerDataType", Pointers.IsPointer, field, nil)
 end
 
 return cases

@@ -62,6 +62,19 @@ public class UtilityTests : EngineTest
         Assert.Equal("你好", Utility.FileReadAllText("note.txt"));
     }
 
+    [Theory]
+    [InlineData("../outside.txt")]
+    [InlineData("notes/../../outside.txt")]
+    [InlineData("/tmp/outside.txt")]
+    [InlineData("")]
+    public void A_text_file_name_that_leads_out_of_the_persistent_data_folder_is_refused(string name)
+    {
+        Assert.Throws<ArgumentException>("fileName", () => Utility.FileWriteAllText(name, "text"));
+        Assert.Throws<ArgumentException>("fileName", () => Utility.FileReadAllText(name));
+
+        Assert.False(File.Exists(Folder["outside.txt"]));
+    }
+
     [Fact]
     public void A_normalised_rectangle_fills_its_parent()
     {
