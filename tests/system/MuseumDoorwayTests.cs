@@ -1,11 +1,12 @@
 using System.Collections;
+using System.Text.RegularExpressions;
 using Quorv.Framework.UI;
 using Vistu.UI;
 
 namespace Lumarest.Tests;
 
 /// <summary>A visit of the museum in a real window, clicked through a doorway. It needs the samples, which the tests pack.</summary>
-public sealed class MuseumDoorwayTests
+public sealed partial class MuseumDoorwayTests
 {
     private const int Width = 1280, Height = 720;
 
@@ -19,15 +20,20 @@ public sealed class MuseumDoorwayTests
             display: display);
         var window = display.FindWindow("Lumarest");
 
-        foreach (var stop in (string[])["floor before the door", "floor through the doorway", "floor by the lantern", "lantern"])
+        // Each spot is clicked as it is told; a click that a busy machine lost is told again.
+        var told = new List<string>();
+        for (string line; !(line = player.Errors.Take()).EndsWith("card shown", StringComparison.Ordinal); told.Add(line))
         {
-            var spot = player.Errors.TakeUntil($"the {stop} is in view")[^1].Split(' ')[^2..];
-            display.Xdotool($"mousemove --window {window} {spot[0]} {Height - 1 - int.Parse(spot[1])} sleep 0.1 click 1");
+            if (Spot().Match(line) is not { Success: true } spot) continue;
+            var (x, y) = (spot.Groups[1].Value, Height - 1 - int.Parse(spot.Groups[2].Value));
+            display.Xdotool($"mousemove --window {window} {x} {y} sleep 0.1 click 1");
         }
 
-        var card = player.Errors.TakeUntil("card shown");
-        Assert.Contains("card Ship's Lantern", card);
+        Assert.Contains("card Ship's Lantern", told);
     }
+
+    [GeneratedRegex(@"^the .+ at (\d+) (\d+)$")]
+    private static partial Regex Spot();
 
     /// <summary>
     /// Tells where to click once the visitor stands still: a point of the floor in front of the sliding door that the
@@ -48,12 +54,9 @@ public sealed class MuseumDoorwayTests
 
             yield return Rest();
             float[] acrossTheDoorway = [0, 0.3f, -0.3f, 0.6f, -0.6f, 0.9f, -0.9f];
-            yield return Tell("floor before the door", Floor(acrossTheDoorway, [4.6f, 4.4f, 4.2f, 4]));
-            yield return Arrival();
-            yield return Tell("floor through the doorway", Floor(acrossTheDoorway, [9, 8.5f, 8, 7.5f, 7]));
-            yield return Arrival();
-            yield return Tell("floor by the lantern", Floor([2.6f, 2.2f, 1.8f, 1.4f, 1], [9.5f, 9, 10, 10.5f]));
-            yield return Arrival();
+            yield return Walk("floor before the door", () => Floor(acrossTheDoorway, [4.6f, 4.4f, 4.2f, 4]));
+            yield return Walk("floor through the doorway", () => Floor(acrossTheDoorway, [9, 8.5f, 8, 7.5f, 7]));
+            yield return Walk("floor by the lantern", () => Floor([2.6f, 2.2f, 1.8f, 1.4f, 1], [9.5f, 9, 10, 10.5f]));
             yield return Tell("lantern", Lantern());
 
             UIFacade? card;
@@ -62,12 +65,22 @@ public sealed class MuseumDoorwayTests
             Log.Info("card shown");
         }
 
-        // Until the visitor has set off after a click, and then come to rest.
-        private static IEnumerator Arrival()
+        // Tells the spot, again every four seconds until the visitor sets off, and then waits until they have come to rest.
+        private static IEnumerator Walk(string what, Func<Vector3?> spot)
         {
             var visitor = Scenode.Find("Visitor")!.Transform;
             var from = visitor.Position;
-            while (Vector3.Distance(from, visitor.Position) < 0.2f) yield return null;
+            for (var waited = 4f; Vector3.Distance(from, visitor.Position) < 0.2f; waited += Time.UnscaledDelta)
+            {
+                if (waited >= 4)
+                {
+                    (waited, from) = (0, visitor.Position);
+                    yield return Tell(what, spot());
+                }
+
+                yield return null;
+            }
+
             yield return Rest();
         }
 
