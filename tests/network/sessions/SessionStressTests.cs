@@ -5,6 +5,9 @@ namespace Lumarest.Tests;
 [Collection("Sessions")]
 public sealed class SessionStressTests : EngineTest
 {
+    // Bodies are windows of one array of random bytes, each starting at a place of its own.
+    private static readonly byte[] Bytes = RandomBytes(40 << 10);
+
     private readonly LoopbackServer _echo = new(echo: true);
     private readonly LuaByteSession _session = new();
 
@@ -43,7 +46,7 @@ public sealed class SessionStressTests : EngineTest
     [Fact]
     public void A_hundred_connects_and_disconnects_leave_no_thread_or_socket_behind()
     {
-        var (workersBefore, connectionsBefore) = (SessionWorkers(), _echo.OpenConnections());
+        var (workersBefore, connectionsBefore) = (SessionWorkers.Running(), _echo.OpenConnections());
         var echoed = new List<int>();
         _session.LuaByteReceiver.Listen((id, _) => echoed.Add(id));
 
@@ -57,13 +60,17 @@ public sealed class SessionStressTests : EngineTest
 
         Assert.Equal(Enumerable.Range(0, 100), echoed);
         Assert.Equal((0, []), (workersBefore, connectionsBefore));
-        TwoThreads.Await(() => SessionWorkers() == 0 && _echo.OpenConnections() is []);
+        TwoThreads.Await(() => SessionWorkers.Running() == 0 && _echo.OpenConnections() is []);
     }
 
-    private static byte[] Body(int id, int size) => [.. Enumerable.Range(id, size).Select(value => (byte)value)];
+    private static ReadOnlySpan<byte> Body(int id, int size) => Bytes.AsSpan(id % 4096, size);
 
-    private static int SessionWorkers() => Directory.GetDirectories("/proc/self/task")
-        .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("Session ", StringComparison.Ordinal));
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(99).NextBytes(bytes);
+        return bytes;
+    }
 
     private void Connect()
     {
@@ -73,7 +80,7 @@ public sealed class SessionStressTests : EngineTest
         Assert.True(answer);
     }
 
-    private unsafe void Send(int id, byte[] body)
+    private unsafe void Send(int id, ReadOnlySpan<byte> body)
     {
         fixed (byte* start = body) _session.LuaByteSender.Send(id, body.Length, (nint)start);
     }

@@ -129,7 +129,7 @@ public sealed class LuaByteSessionTests : LuaTest
         Assert.StartsWith("disconnected System.IO.EndOfStreamException: The peer closed the connection", Events()[1]);
         Assert.Equal(2, Events().Length);
         Assert.Equal("4 last words", Run("return bodies()"));
-        TwoThreads.Await(() => SessionWorkers() == 0);
+        TwoThreads.Await(() => SessionWorkers.Running() == 0);
         TakeError("The peer closed the connection");
     }
 
@@ -165,7 +165,10 @@ public sealed class LuaByteSessionTests : LuaTest
                 failure(session.Connect, session, "127.0.0.1"),
                 failure(session.Connect, session, "", 1),
                 failure(network.LuaByteSender.Send, network.LuaByteSender.New(), 1, "x"),
+                failure(network.LuaByteSender.Send, session.LuaByteSender, 1),
                 network.LuaByteReceiver.MSG_ID_LENGTH .. network.LuaByteReceiver.MSG_BODYLENGTH_LENGTH,
+                tostring(Quorv.Framework.Network.Sender_int_int_System_IntPtr ~= nil
+                    and Quorv.Framework.Network.Receiver_int_Vexlua_LuaByteBuffer ~= nil),
             }, "|")
             """);
 
@@ -173,11 +176,9 @@ public sealed class LuaByteSessionTests : LuaTest
         Assert.StartsWith("invalid arguments to method: Quorv.Framework.Network.Session.Connect", wrong[0]);
         Assert.Contains("(Parameter 'address')", wrong[1]);
         Assert.Contains("Object reference not set", wrong[2]);
-        Assert.Equal("44", wrong[3]);
+        Assert.StartsWith("no overload for method takes '2' arguments", wrong[3]);
+        Assert.Equal(["44", "true"], wrong[4..]);
     }
-
-    private static int SessionWorkers() => Directory.GetDirectories("/proc/self/task")
-        .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("Session ", StringComparison.Ordinal));
 
     private Socket Connect()
     {
