@@ -6,7 +6,7 @@ using Vistu;
 /// callback type by a line in the list of <see cref="DelegateFactory"/>.
 /// </summary>
 [ScriptRegistry("", "Vexlua", "Tweening", "Vistu", "Quorv.Core", "Quorv.Framework.Asset", "Quorv.Framework.Network",
-    "Quorv.Framework.Lua", "Quorv.Framework.UI", "Quorv", "Reqwire", "System", "LMCommon", "Lumarest", "BoxProjection")]
+    "Quorv.Framework.Network.Lua", "Quorv.Framework.Lua", "Quorv.Framework.UI", "Quorv", "Reqwire", "System", "LMCommon", "Lumarest", "BoxProjection")]
 public static partial class LuaBinder
 {
     /// <summary>Hands the registry and the delegate factory to the script host, for every state it makes.</summary>

@@ -9,6 +9,7 @@ local UNSAFE = {
     "Reqwire.HttpRequest.Send", "LMFileManager", "LMDownloadTexture.DownTexture", "WebImage.Load", "WebView.Load",
     "WebView.Reload", "WebView.GoBack",
     "Vistu.Archive.Open", "Vistu.Archive.UnloadUnusedAssets", "Quorv.Framework.Asset.AssetManager.Init",
+    "Quorv.Framework.Network.Session.Connect",
 }
 
 local MOST_ARGUMENTS = 10

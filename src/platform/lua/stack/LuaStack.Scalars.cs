@@ -98,6 +98,14 @@ public readonly unsafe partial struct LuaStack
         ? BytesAt(index).ToArray()
         : ToObject(index) as byte[] ?? throw Mismatch(index, "string or byte[]");
 
+    /// <summary>The bytes of a string, valid while it is on the stack, or the text of a number; none for the rest.</summary>
+    public ReadOnlySpan<byte> ToBytes(int index) => TypeAt(index) switch
+    {
+        LuaType.String => BytesAt(index),
+        LuaType.Number => Encoding.UTF8.GetBytes(ToText(index)),
+        _ => default,
+    };
+
     public bool IsPointer(int index) => TypeAt(index) == LuaType.Pointer;
 
     public nint CheckPointer(int index) =>

@@ -1,0 +1,39 @@
+using Quorv.Core;
+
+namespace Quorv.Framework.Network;
+
+/// <summary>
+/// The receive side of a session. Its ring is written and decoded on the session's receive worker; a concrete
+/// receiver decodes messages from it in <see cref="OnReceive"/> and hands them to the main thread.
+/// </summary>
+public abstract class Receiver
+{
+    private const int RingBytes = 4096;
+
+    protected readonly IByteBufferReader _receiveBuffer;
+    private readonly LoopByteBuffer _buffer = new(RingBytes);
+
+    protected Receiver() => _receiveBuffer = _buffer;
+
+    /// <summary>Hands decoded messages to their listeners; main thread.</summary>
+    public abstract void Update();
+
+    /// <summary>Appends the first bytes of the array to the ring and decodes what is complete.</summary>
+    public void Receive(byte[] array, int count)
+    {
+        _buffer.WriteBytes(array, 0, count);
+        OnReceive();
+    }
+
+    /// <summary>Drops the bytes not yet decoded, and any message they began. Only while no worker receives.</summary>
+    public void ClearBuffer()
+    {
+        _buffer.Reset();
+        OnBufferCleared();
+    }
+
+    protected abstract void OnReceive();
+
+    /// <summary>The bytes that a message was being decoded from are gone: decoding starts again at a message.</summary>
+    protected virtual void OnBufferCleared() { }
+}

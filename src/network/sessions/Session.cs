@@ -1,0 +1,96 @@
+using System.Net.Sockets;
+using Quorv.Core;
+
+namespace Quorv.Framework.Network;
+
+/// <summary>
+/// One client connection to a server over a stream socket. Connecting, pumping, disconnecting and every event and
+/// callback belong to the main thread. The connect completions and the two workers of a connection run on other
+/// threads and tell the main thread of trouble only through the stored first error, which the next
+/// <see cref="Update"/> reports. Each connection has a socket of its own, and a worker or completion that finds its
+/// socket is no longer the session's current one leaves the session alone. A session stays registered with
+/// <see cref="NetworkManager"/> for the life of the application.
+/// </summary>
+public abstract partial class Session
+{
+    private const int ChunkBytes = 1 << 20;
+
+    private Socket? m_Socket;
+
+    // A State, read and written by both sides; changed with a compare-and-swap where two threads may race to it.
+    private int _State;
+    private volatile bool _NeedFireOnConnected;
+
+    // The first error since the last connect; later ones are dropped.
+    private Exception? _InnerException;
+    private Receiver? _receiver;
+    private IByteBufferReader? _SendBuffer;
+    private readonly byte[] _innerSendBuffer = new byte[ChunkBytes];
+    private readonly byte[] _innerRecvBuffer = new byte[ChunkBytes];
+    private Action<bool>? _OnConnectedCallBack;
+    private int _port;
+
+    // Seconds of unscaled frame time spent connecting.
+    private float _connectPendingTime;
+
+    // Wakes the send worker; a signal given while it is busy wakes its next wait, so none is lost.
+    private readonly AutoResetEvent _sendMsgHandle = new(false);
+
+    protected Session() => NetworkManager.RegisterSession(this);
+
+    public enum State { Disconnected, ParseAddress, Connecting, Connected }
+
+    /// <summary>True once a connect succeeded; false when an attempt failed or timed out.</summary>
+    public event Action<bool>? OnConnected;
+
+    /// <summary>The error that ended the connection, or none when it was disconnected on purpose.</summary>
+    public event Action<Exception?>? OnDisconnected;
+
+    public virtual bool IsConnected => CurrentState == State.Connected;
+
+    private State CurrentState
+    {
+        get => (State)Volatile.Read(ref _State);
+        set => Volatile.Write(ref _State, (int)value);
+    }
+
+    public virtual Receiver? GetReceiver() => _receiver;
+
+    /// <summary>None: a session that has a sender hands it out by a property of its own.</summary>
+    public virtual Sender? GetSender() => null;
+
+    /// <summary>Wakes the send worker, for bytes that have been put in the send buffer.</summary>
+    internal void Send() => _sendMsgHandle.Set();
+
+    protected abstract Socket CreateSocket(AddressFamily addressFamily);
+
+    /// <summary>Runs at the start of an orderly disconnect, before the last buffered bytes are sent.</summary>
+    protected virtual void BeforeDisconnect() { }
+
+    protected void SetReceiver(Receiver receiver) => _receiver = receiver;
+
+    protected void SetSendBuffer(IByteBufferReader sendBuffer) => _SendBuffer = sendBuffer;
+
+    private bool TryChangeState(State from, State to) =>
+        Interlocked.CompareExchange(ref _State, (int)to, (int)from) == (int)from;
+
+    private bool IsCurrent(Socket socket) => ReferenceEquals(Volatile.Read(ref m_Socket), socket);
+
+    /// <summary>Whether a worker's connection is still the session's.</summary>
+    private bool IsCurrentConnection(Socket socket) => CurrentState == State.Connected && IsCurrent(socket);
+
+    private void StoreError(Exception error) => Interlocked.CompareExchange(ref _InnerException, error, null);
+
+    private Exception? TakeError() => Interlocked.Exchange(ref _InnerException, null);
+
+    private bool HasError => Volatile.Read(ref _InnerException) is not null;
+
+    private void _ConnectCompleteAction(bool ok)
+    {
+        OnConnected?.Invoke(ok);
+        if (_OnConnectedCallBack is not { } callback) return;
+
+        _OnConnectedCallBack = null; // Before the call: a callback that throws is still called only once.
+        callback(ok);
+    }
+}

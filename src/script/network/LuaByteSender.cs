@@ -1,0 +1,29 @@
+namespace Quorv.Framework.Network.Lua;
+
+/// <summary>
+/// Frames a script's message into the send buffer: the body's length and the message id, each four bytes with the
+/// most significant first, then the body. Main thread.
+/// </summary>
+public sealed class LuaByteSender : Sender<int, int, nint>
+{
+    // Staging for the body; replaced by a longer one when a longer body comes, and never shrunk.
+    private byte[] _bodyByteBuffer = new byte[1024];
+
+    /// <param name="body">The address of <paramref name="bodyLength"/> bytes, read during the call only.</param>
+    public override unsafe void Send(int id, int bodyLength, nint body)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(bodyLength);
+        if (body == 0 && bodyLength > 0) throw new ArgumentNullException(nameof(body));
+
+        // Refused before it is written, so that a message whose send failed never goes out on a later connection.
+        if (!_session!.IsConnected) throw new SessionDisconnectException();
+
+        if (_bodyByteBuffer.Length < bodyLength) _bodyByteBuffer = new byte[bodyLength];
+        new ReadOnlySpan<byte>((void*)body, bodyLength).CopyTo(_bodyByteBuffer);
+
+        _sendBuffer.WriteInt(bodyLength);
+        _sendBuffer.WriteInt(id);
+        _sendBuffer.WriteBytes(_bodyByteBuffer, 0, bodyLength);
+        DoSend();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Net;
+using System.Net.Sockets;
+using Quorv.Framework.Network;
+using Quorv.Framework.Network.Lua;
+
+namespace Lumarest.Tests;
+
+[Collection("Sessions")]
+public sealed class SessionTests : EngineTest
+{
+    private readonly List<string> _events = [];
+
+    [Fact]
+    public void An_attempt_that_nobody_answers_fails_after_five_seconds_of_unscaled_frame_time()
+    {
+        using var silent = Silent(out var filler);
+        using var _ = filler;
+        var session = Watched(new LuaByteSession());
+        session.Connect("127.0.0.1", ((IPEndPoint)silent.LocalEndpoint).Port, ok => _events.Add($"callback {ok}"));
+        Time.Scale = 0;
+
+        Step(frames: 5, seconds: 1);
+        Assert.Empty(_events);
+        Step(seconds: 0.01);
+        Step(frames: 10);
+
+        Assert.Equal(["connected False", "callback False"], _events);
+        Assert.False(session.IsConnected);
+    }
+
+    [Fact]
+    public void A_session_refuses_what_its_state_does_not_allow()
+    {
+        using var silent = Silent(out var filler);
+        using var _ = filler;
+        var session = Watched(new LuaByteSession());
+
+        Assert.Equal("address", Assert.Throws<ArgumentNullException>(() => session.Connect("", 1)).ParamName);
+        session.Disconnect();
+        session.Connect("127.0.0.1", ((IPEndPoint)silent.LocalEndpoint).Port);
+        Assert.Throws<AlreadyConnectException>(() => session.Connect("127.0.0.1", 1));
+        var refused = Assert.ThrowsAny<Exception>(session.Disconnect);
+
+        Assert.Equal("Session try Disconnect state: Connecting", refused.Message);
+        Assert.Equal(["Session already disconnected"], Logged(LogType.Warning));
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void Quitting_disconnects_the_connected_sessions_only()
+    {
+        using var server = new LoopbackServer(echo: true);
+        var connected = Watched(new LuaByteSession(), "a");
+        Watched(new LuaByteSession(), "b");
+        connected.Connect("127.0.0.1", server.Port);
+        StepUntilWithClock(() => _events.Count == 1);
+
+        Loop.Quit();
+
+        Assert.Equal(["a: connected True", "a: disconnected "], _events);
+        Assert.False(connected.IsConnected);
+    }
+
+    /// <summary>A listener that accepts nothing and whose one place in its queue is taken, so that connects wait.</summary>
+    private static TcpListener Silent(out Socket filler)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start(backlog: 0);
+        filler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        filler.Connect(listener.LocalEndpoint);
+        return listener;
+    }
+
+    private Session Watched(Session session, string name = "")
+    {
+        var prefix = name is "" ? "" : $"{name}: ";
+        session.OnConnected += ok => _events.Add($"{prefix}connected {ok}");
+        session.OnDisconnected += error => _events.Add($"{prefix}disconnected {error?.Message}");
+        return session;
+    }
+}
