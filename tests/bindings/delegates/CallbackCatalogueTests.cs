@@ -10,10 +10,26 @@ namespace Lumarest.Tests;
 
 /// <summary>
 /// Every type of the catalogue, in both directions: a script function as a callback that native code calls, and a
-/// native callback that a script holds and calls. Driven by the catalogue itself, so that a type added later is covered.
+/// native callback that a script holds and calls. Driven by the catalogue itself, so that a type added later is
+/// covered.
 /// </summary>
 public class CallbackCatalogueTests : LuaTest
 {
+    private static readonly Dictionary<Type, string> ShortNames = new()
+    {
+        [typeof(int)] = "int",
+        [typeof(uint)] = "uint",
+        [typeof(long)] = "long",
+        [typeof(ulong)] = "ulong",
+        [typeof(float)] = "float",
+        [typeof(double)] = "double",
+        [typeof(bool)] = "bool",
+        [typeof(char)] = "char",
+        [typeof(byte)] = "byte",
+        [typeof(string)] = "string",
+        [typeof(object)] = "object",
+    };
+
     private readonly LuaTable _globals;
 
     public CallbackCatalogueTests()
@@ -38,6 +54,7 @@ public class CallbackCatalogueTests : LuaTest
             try
             {
                 Courier.Taken.Clear();
+                ItsConstructorIsWhereItsNameSays(type);
                 AScriptFunctionHearsNativeCode(type, withSelf: false);
                 AScriptFunctionHearsNativeCode(type, withSelf: true);
                 AScriptCallsANativeCallback(type);
@@ -53,13 +70,39 @@ public class CallbackCatalogueTests : LuaTest
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    /// <summary>
+    /// In the module of its namespace, or of the class that declares it, under its name followed by those of its type
+    /// arguments: <c>System.Action_Quorv_Framework_Asset_IAssetRef_object</c>.
+    /// </summary>
+    private void ItsConstructorIsWhereItsNameSays(Type type)
+    {
+        var path = $"{Module(type)}.{ScriptName(type)}".TrimStart('.');
+
+        Assert.IsType(type, Run($"return {path}(function() end)"), exactMatch: true);
+    }
+
+    private static string Module(Type type) => type.DeclaringType is { } outer
+        ? $"{Module(outer)}.{outer.Name}".TrimStart('.')
+        : type.Namespace ?? "";
+
+    private static string ScriptName(Type type) =>
+        string.Concat([type.Name.Split('`')[0], .. type.GenericTypeArguments.Select(argument => "_" + Flat(argument))]);
+
+    private static string Flat(Type type) => type switch
+    {
+        { IsArray: true } => Flat(type.GetElementType()!) + "s",
+        _ when ShortNames.TryGetValue(type, out var name) => name,
+        _ => $"{Module(type)}.{ScriptName(type)}".TrimStart('.').Replace('.', '_'),
+    };
+
     private void AScriptFunctionHearsNativeCode(Type type, bool withSelf)
     {
         var (parameters, result) = Signature(type);
         var arguments = parameters.Select(Sample).ToArray();
         var answer = result == typeof(void) ? null : Sample(result).Value;
         _globals["answer"] = answer;
-        var function = (LuaFunction)Run("return function(...) seen = kinds(...)  Courier.Take(...)  return answer end")!;
+        var function = (LuaFunction)Run(
+            "return function(...) seen = kinds(...)  Courier.Take(...)  return answer end")!;
         var self = (LuaTable)Run("return { id = 'self' }")!;
         Courier.Expected = [.. withSelf ? [typeof(LuaTable)] : Array.Empty<Type>(), .. parameters];
 
@@ -152,7 +195,7 @@ public class CallbackCatalogueTests : LuaTest
         _ when type == typeof(long) => new(1L << 40, "userdata"),
         _ when type == typeof(ulong) => new(ulong.MaxValue, "userdata"),
         _ when type == typeof(bool) => new(true, "boolean"),
-        _ when type == typeof(string) => new("text", "string"),
+        _ when type == typeof(string) => new("zero \0 inside", "string"),
         _ when type == typeof(object) => new(0.5, "number"),
         _ when type == typeof(LuaTable) => new(Run("return { id = 'given' }"), "table"),
 

@@ -28,7 +28,7 @@ public sealed class Canvas : ScenoBehaviour
 
     public delegate void WillRenderHandler();
 
-    /// <summary>Once a frame, before the canvases are fitted and laid out: what changes here is drawn this frame.</summary>
+    /// <summary>Once a frame, before the canvases are fitted and laid out: what changes here shows this frame.</summary>
     public static event WillRenderHandler? WillRender;
 
     internal static void ReportWillRender() => Guard.Raise(WillRender, static listener => listener());

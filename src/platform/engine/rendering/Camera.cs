@@ -41,7 +41,7 @@ public sealed class Camera : ScenoBehaviour
     public bool IsOverlay;
     public List<Camera> Overlays = [];
 
-    /// <summary>Hears of one camera's drawing; the renderer raises these for every camera it draws, overlays too.</summary>
+    /// <summary>Hears of one camera's drawing: the renderer tells of every camera that it draws, overlays too.</summary>
     public delegate void CameraCallback(Camera camera);
 
     /// <summary>Before a camera picks the surfaces it shows.</summary>
