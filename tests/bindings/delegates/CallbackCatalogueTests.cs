@@ -58,6 +58,7 @@ public class CallbackCatalogueTests : LuaTest
                 AScriptFunctionHearsNativeCode(type, withSelf: false);
                 AScriptFunctionHearsNativeCode(type, withSelf: true);
                 AScriptCallsANativeCallback(type);
+                ItsCheckTakesNilAndItsOwnCallbacksOnly(type);
                 NilGivesTheSharedDefault(type);
             }
             catch (Exception failure)
@@ -139,6 +140,25 @@ public class CallbackCatalogueTests : LuaTest
 
         AssertSame(arguments, heard);
         AssertSame([answer], Courier.Taken);
+    }
+
+    /// <summary>How overloads tell callback types apart: a script function or another type's callback is no match.</summary>
+    private void ItsCheckTakesNilAndItsOwnCallbacksOnly(Type type)
+    {
+        var other = type == typeof(Action) ? typeof(Vistu.Signals.Listener) : typeof(Action);
+        object?[] values =
+        [
+            null, DelegateFactory.CreateDelegate(type, null), Run("return print"), new Scenode("other"),
+            DelegateFactory.CreateDelegate(other, null),
+        ];
+        var function = (LuaFunction)Run("return print")!;
+
+        using var call = function.BeginCall();
+        foreach (var value in values) call.Stack.PushVariant(value);
+
+        var stack = call.Stack;
+        var first = stack.Count - values.Length + 1;
+        Assert.Equal([true, true, false, false, false], values.Select((_, index) => Check(type, stack, first + index)));
     }
 
     private void NilGivesTheSharedDefault(Type type)
