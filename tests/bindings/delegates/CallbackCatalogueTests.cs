@@ -142,7 +142,7 @@ public class CallbackCatalogueTests : LuaTest
         AssertSame([answer], Courier.Taken);
     }
 
-    /// <summary>How overloads tell callback types apart: a script function or another type's callback is no match.</summary>
+    /// <summary>How overloads tell callback types apart: a script function or another type's callback fails.</summary>
     private void ItsCheckTakesNilAndItsOwnCallbacksOnly(Type type)
     {
         var other = type == typeof(Action) ? typeof(Vistu.Signals.Listener) : typeof(Action);

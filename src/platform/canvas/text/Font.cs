@@ -42,7 +42,7 @@ public sealed class Font : EngineObject, IAsset
 
     public delegate void RebuildHandler();
 
-    /// <summary>This font's share of <see cref="TextureRebuilt"/>.</summary>
+    /// <summary>This font's share of <see cref="TextureRebuilt"/>; a listener that throws is logged.</summary>
     public event RebuildHandler? Rebuilt;
 
     /// <summary>The system's copy of <see cref="DefaultFamily"/>, found by its file or by its name.</summary>
@@ -65,7 +65,7 @@ public sealed class Font : EngineObject, IAsset
             {
                 TextTracker.Rebuild(this);
                 TextureRebuilt?.Invoke(this);
-                Rebuilt?.Invoke();
+                Guard.Raise(Rebuilt, static listener => listener());
             };
             return _atlas;
         }
