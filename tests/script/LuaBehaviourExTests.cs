@@ -18,6 +18,9 @@ public class LuaBehaviourExTests : ScriptHostTest
         end
         """);
 
+    // A table on the node that hears all but the frame's own calls.
+    private const string Quiet = "component:SetLuaSelf(listener('Start', 'Update', 'LateUpdate', 'FixedUpdate'))\n";
+
     private static Scenode Node => Scenode.Find("node")!;
 
     [Fact]
@@ -36,6 +39,109 @@ public class LuaBehaviourExTests : ScriptHostTest
             ],
             TakeNotes().Select(note => note["self ".Length..]));
         Assert.Null(Run("return component:GetLuaSelf()"));
+    }
+
+    [Fact]
+    public void A_table_hears_each_frame_start_then_fixed_step_update_and_late_update()
+    {
+        Run("component:SetLuaSelf(listener())");
+
+        Step(2);
+
+        Assert.Equal(
+            ["Start", "FixedUpdate", "Update", "LateUpdate", "FixedUpdate", "Update", "LateUpdate"],
+            TakeNotes().Select(note => note["self ".Length..]));
+    }
+
+    [Fact]
+    public void A_trigger_tells_its_table_of_a_body_entering_staying_and_leaving()
+    {
+        Run(Quiet);
+        var volume = Node.AddComponent<BoxCollider>();
+        (volume.IsTrigger, volume.Size) = (true, new Vector3(2, 2, 2));
+        var ball = new Scenode("ball").AddComponent<SphereCollider>();
+        ball.Node.AddComponent<Rigidbody>().UseGravity = false;
+        ball.Transform.Position = new Vector3(0, 5, 0);
+
+        Step();
+        ball.Transform.Position = Vector3.Zero;
+        Step(2);
+        ball.Transform.Position = new Vector3(0, 5, 0);
+        Step();
+
+        Assert.Equal(
+            ["self OnTriggerEnter ball (SphereCollider)", "self OnTriggerStay ball (SphereCollider)",
+                "self OnTriggerExit ball (SphereCollider)"],
+            TakeNotes());
+    }
+
+    [Fact]
+    public void The_mouse_over_an_objects_collider_reaches_its_table()
+    {
+        Run(Quiet);
+        new Scenode("camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        Node.AddComponent<BoxCollider>();
+        Node.Transform.Position = new Vector3(0, 0, 5);
+        Step();
+
+        Device.MoveMouse(new Vector2(640, 360));
+        Step();
+        Device.SetButton(MouseButton.Left, true);
+        Step(2);
+        Device.SetButton(MouseButton.Left, false);
+        Step();
+        Device.MoveMouse(new Vector2(10, 10));
+        Step();
+
+        Assert.Equal(
+            [
+                "OnMouseEnter", "OnMouseOver", "OnMouseOver", "OnMouseDown", "OnMouseOver", "OnMouseDrag",
+                "OnMouseOver", "OnMouseUp", "OnMouseUpAsButton", "OnMouseExit",
+            ],
+            TakeNotes().Select(note => note["self ".Length..]));
+    }
+
+    [Fact]
+    public void A_table_hears_the_application_lose_focus_pause_resume_and_quit()
+    {
+        Run(Quiet);
+        Step();
+
+        Application.ReportFocus(false);
+        Application.ReportPause(true);
+        Application.ReportPause(true);
+        Application.ReportPause(false);
+        Application.ReportFocus(true);
+        Loop.Quit();
+
+        Assert.Equal(
+            [
+                "OnApplicationFocus false", "OnApplicationPause true", "OnApplicationPause false",
+                "OnApplicationFocus true", "OnApplicationQuit", "OnDisable", "OnDestroy",
+            ],
+            TakeNotes().Select(note => note["self ".Length..]));
+    }
+
+    [Fact]
+    public void Tables_hear_their_objects_take_a_child_and_change_parent()
+    {
+        Run(Quiet + """
+            child = Vistu.Scenode.New("child")
+            local table = listener("Start", "Update", "LateUpdate", "FixedUpdate")
+            table.id = "child"
+            LuaBehaviourEx.Create(child, "Child"):SetLuaSelf(table)
+            """);
+        Step();
+
+        Run("child.Transform:SetParent(node.Transform)");
+        Run("child.Transform:SetParent(nil)");
+
+        Assert.Equal(
+            [
+                "child OnTransformParentChanged", "self OnTransformChildrenChanged",
+                "child OnTransformParentChanged", "self OnTransformChildrenChanged",
+            ],
+            TakeNotes());
     }
 
     [Fact]

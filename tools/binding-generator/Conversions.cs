@@ -50,7 +50,7 @@ internal sealed class Conversions(Compilation compilation)
         SpecialType.System_UInt64 => new("stack.CheckUInt64($)", "stack.IsInt64($)", "stack.PushUInt64($)"),
         SpecialType.System_IntPtr => new("stack.CheckPointer($)", "stack.IsPointer($)", "stack.PushPointer($)"),
         SpecialType.System_Boolean => Kind("Boolean") with { Plain = "stack.ToBoolean($)" },
-        SpecialType.System_String => Kind("String") with { Argument = "stack.PushZeroTerminated($)" },
+        SpecialType.System_String => Kind("String"),
         SpecialType.System_Object => new("stack.ToVariant($)", "true", "stack.PushVariant($)"),
         _ => ForOther(type, Names.Code(type)),
     };

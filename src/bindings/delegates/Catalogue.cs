@@ -63,6 +63,8 @@ using Vistu.Signals;
     typeof(Action<Texture>),
     typeof(Action<AudioClip>),
     typeof(Action<TimelineDirector>),
+    typeof(Func<Vistu.UI.ILayoutElement, float>),
+    typeof(Action<Vistu.UI.Font>),
 
     // Tweens
     typeof(TweenHandler),
@@ -96,10 +98,14 @@ using Vistu.Signals;
     typeof(Listener<Vector3>),
     typeof(Listener<float, float>),
     typeof(Listener<BaseEventData>),
+    typeof(RectTransform.DrivenPropertiesHandler),
+    typeof(Camera.CameraCallback),
     typeof(Application.LowMemoryHandler),
     typeof(NavMesh.PreUpdateHandler),
     typeof(Application.LogHandler),
     typeof(Vistu.UI.InputField.OnValidateInput),
+    typeof(Vistu.UI.Canvas.WillRenderHandler),
+    typeof(Vistu.UI.Font.RebuildHandler),
     typeof(AudioClip.PcmReaderCallback),
     typeof(AudioClip.PcmPositionCallback),
     typeof(Vistu.Video.VideoPlayer.EventHandler),

@@ -26,6 +26,13 @@ public sealed class Canvas : ScenoBehaviour
     /// <summary>Whether a nested canvas is drawn with its own <see cref="SortingOrder"/>.</summary>
     public bool OverrideSorting;
 
+    public delegate void WillRenderHandler();
+
+    /// <summary>Once a frame, before the canvases are fitted and laid out: what changes here shows this frame.</summary>
+    public static event WillRenderHandler? WillRender;
+
+    internal static void ReportWillRender() => Guard.Raise(WillRender, static listener => listener());
+
     /// <summary>Those that run; valid until one is enabled or disabled.</summary>
     public static ReadOnlySpan<Canvas> All => CollectionsMarshal.AsSpan(Running);
 

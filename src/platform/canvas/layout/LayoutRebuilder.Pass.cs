@@ -20,6 +20,7 @@ public static partial class LayoutRebuilder
     // frame would otherwise be resized only when drawn, and its layouts would show the old size for a frame.
     static LayoutRebuilder() => FramePhases.Add(FramePhase.UILayout, static () =>
     {
+        Canvas.ReportWillRender();
         CanvasPlacement.PlaceAll();
         RebuildMarked();
     });

@@ -40,6 +40,11 @@ public sealed class Font : EngineObject, IAsset
     /// <summary>Raised after the glyphs of a font moved in its texture: what shows them builds its mesh anew.</summary>
     public static event Action<Font>? TextureRebuilt;
 
+    public delegate void RebuildHandler();
+
+    /// <summary>This font's share of <see cref="TextureRebuilt"/>; a listener that throws is logged.</summary>
+    public event RebuildHandler? Rebuilt;
+
     /// <summary>The system's copy of <see cref="DefaultFamily"/>, found by its file or by its name.</summary>
     /// <exception cref="FileNotFoundException">The system has no such font.</exception>
     public static Font Default => s_default ??= new Font(FindDefault());
@@ -60,6 +65,7 @@ public sealed class Font : EngineObject, IAsset
             {
                 TextTracker.Rebuild(this);
                 TextureRebuilt?.Invoke(this);
+                Guard.Raise(Rebuilt, static listener => listener());
             };
             return _atlas;
         }

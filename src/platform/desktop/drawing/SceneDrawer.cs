@@ -83,6 +83,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
     private void DrawView(Camera camera, ClearMode clearing, float aspect)
     {
         Raise(Callbacks.OnPreCull, camera);
+        Camera.ReportPreCull(camera);
         var view = new ViewValues(camera, aspect);
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _viewBuffer);
         gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(ViewValues), &view, BufferUsageARB.StreamDraw);
@@ -103,10 +104,12 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 
         _renderers.Clear();
         Raise(Callbacks.OnPreRender, camera);
+        Camera.ReportPreRender(camera);
         Canvases.QueueWorld(camera, Surfaces);
         Surfaces.Draw(camera, aspect, sky, showsSky: clearing == ClearMode.Sky);
         Canvases.DrawFor(camera);
         Raise(Callbacks.OnPostRender, camera);
+        Camera.ReportPostRender(camera);
         if (Callbacks.OnRenderObject.IsHeard) Callbacks.OnRenderObject.Broadcast();
     }
 }

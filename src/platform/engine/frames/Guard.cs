@@ -25,4 +25,11 @@ public static class Guard
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners)) Run(call, listener);
     }
+
+    /// <summary>The same with an argument, so that a static lambda can call them without a closure.</summary>
+    public static void Raise<TListener, T>(TListener? listeners, Action<TListener, T> call, T argument)
+        where TListener : Delegate
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners)) Run(call, listener, argument);
+    }
 }

@@ -41,6 +41,18 @@ public sealed class Camera : ScenoBehaviour
     public bool IsOverlay;
     public List<Camera> Overlays = [];
 
+    /// <summary>Hears of one camera's drawing: the renderer tells of every camera that it draws, overlays too.</summary>
+    public delegate void CameraCallback(Camera camera);
+
+    /// <summary>Before a camera picks the surfaces it shows.</summary>
+    public static event CameraCallback? PreCull;
+
+    /// <summary>After it picked them, before it draws.</summary>
+    public static event CameraCallback? PreRender;
+
+    /// <summary>After it drew its surfaces and canvases.</summary>
+    public static event CameraCallback? PostRender;
+
     /// <summary>The first running camera whose object has the <see cref="MainTag"/>.</summary>
     public static Camera? Main => Running.Find(static camera => camera.Owner.Tag == MainTag);
 
@@ -124,6 +136,12 @@ public sealed class Camera : ScenoBehaviour
             if (!camera.IsOverlay && camera.Overlays?.Contains(this) == true) return camera;
         return null;
     }
+
+    public static void ReportPreCull(Camera camera) => Guard.Raise(PreCull, static (l, c) => l(c), camera);
+
+    public static void ReportPreRender(Camera camera) => Guard.Raise(PreRender, static (l, c) => l(c), camera);
+
+    public static void ReportPostRender(Camera camera) => Guard.Raise(PostRender, static (l, c) => l(c), camera);
 
     protected internal override void OnEnable() => Running.Add(this);
 

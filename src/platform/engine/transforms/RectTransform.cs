@@ -15,6 +15,12 @@ public sealed class RectTransform : Transform
 
     public enum Edge { Left, Right, Bottom, Top }
 
+    /// <summary>What sets a rectangle's size or place, such as a layout, applies it again.</summary>
+    public delegate void DrivenPropertiesHandler(RectTransform rect);
+
+    /// <summary>For each rectangle whose size its anchors changed, once all of them are in place.</summary>
+    public static event DrivenPropertiesHandler? Resized;
+
     /// <summary>In the transform's own space, whose origin is the pivot.</summary>
     public Rect Rect { get; private set; }
 
@@ -116,7 +122,13 @@ public sealed class RectTransform : Transform
     {
         using var lease = ListPool<Scenode>.Rent(out var resized);
         Arrange(resized);
-        foreach (var node in resized) Callbacks.OnRectSizeChanged.Raise(node);
+        foreach (var node in resized)
+        {
+            Callbacks.OnRectSizeChanged.Raise(node);
+            // A component that heard of the size may have destroyed its object, or made its transform a plain one.
+            if (EngineObject.Exists(node) && node.Transform is RectTransform rect)
+                Guard.Raise(Resized, static (listener, rect) => listener(rect), rect);
+        }
     }
 
     private void Arrange(List<Scenode> resized)

@@ -82,10 +82,6 @@ public readonly unsafe partial struct LuaStack
         ArrayPool<byte>.Shared.Return(buffer);
     }
 
-    /// <summary>Pushes a text as far as its first zero character.</summary>
-    public void PushZeroTerminated(string? value) =>
-        Push(value?.IndexOf('\0') is >= 0 and var end ? value[..end] : value);
-
     /// <summary>Pushes a copy of the bytes as a string.</summary>
     public void Push(ReadOnlySpan<byte> bytes)
     {

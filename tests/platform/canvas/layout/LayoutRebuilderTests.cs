@@ -30,6 +30,21 @@ public class LayoutRebuilderTests : LayoutTest
     }
 
     [Fact]
+    public void A_layout_changed_as_the_canvases_are_about_to_render_is_laid_out_in_that_frame()
+    {
+        Step();
+        Canvas.WillRender += () =>
+        {
+            _first.MinHeight = _first.PreferredHeight = 40;
+            LayoutRebuilder.MarkLayoutForRebuild(_first.RectTransformOf());
+        };
+
+        Step();
+
+        Assert.Equal(40, _first.RectTransformOf().Rect.Height);
+    }
+
+    [Fact]
     public void A_layout_marked_many_times_in_a_frame_is_rebuilt_once()
     {
         Step();

@@ -56,12 +56,13 @@ public class GlyphAtlasTests
         var huge = Settings with { FontSize = 500, GenerationExtents = new Vector2(100_000, 100_000) };
         var (first, second) = (Many[..40], Many[40..80]);
         _generator.Populate(first, huge);
-        var rebuilt = 0;
+        var (rebuilt, ownRebuilt) = (0, 0);
         Font.TextureRebuilt += _ => rebuilt++;
+        _font.Rebuilt += () => ownRebuilt++;
 
         _generator.Populate(second, huge);
 
-        Assert.Equal(1, rebuilt);
+        Assert.Equal((1, 1), (rebuilt, ownRebuilt));
         Assert.InRange(Math.Max(_font.Texture.Width, _font.Texture.Height), 2048, 4096);
         for (var i = 0; i < second.Length; i++) Assert.True(CoverageInside(PixelsOf(i)) > 200, $"character {i}");
 

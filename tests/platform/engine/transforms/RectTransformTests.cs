@@ -26,6 +26,19 @@ public class RectTransformTests : ProbeTest
     }
 
     [Fact]
+    public void What_drives_rectangles_hears_of_each_one_that_resized_once_all_are_in_place()
+    {
+        Stretch(_item);
+        var resized = new List<string>();
+        RectTransform.Resized += rect => resized.Add($"{rect.Node.Name} {_item.Rect.Width}");
+
+        _panel.SizeDelta = new Vector2(600, 300);
+        _panel.AnchoredPosition = Vector2.One;
+
+        Assert.Equal(["panel 600", "item 600"], resized);
+    }
+
+    [Fact]
     public void The_local_and_the_anchored_position_follow_each_other()
     {
         _item.AnchorMin = _item.AnchorMax = Vector2.One;

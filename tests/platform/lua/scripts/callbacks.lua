@@ -109,7 +109,7 @@ function cases.arguments_arrive_in_their_script_forms()
 
     expect.equal(16, got.count)
     expect.same({
-        -1, 65, 2 ^ 32 - 1, Probe.Float(0.1), int64.Min, uint64.Max, true, "cut", items, "\1\0\2", 7, Vector3.One, 4,
+        -1, 65, 2 ^ 32 - 1, Probe.Float(0.1), int64.Min, uint64.Max, true, "cut\0here", items, "\1\0\2", 7, Vector3.One, 4,
         Mood.Cross, int64.New(5), nil,
     }, got)
 end
