@@ -32,13 +32,28 @@ public class DownloadServiceTests : SubpackageTest
         Publish(new Chunk("far.bundleChunk", None, "far"), new Chunk("pair.bundleChunk", None, "near", "stray"));
         Directory.CreateDirectory(Path.GetDirectoryName(BundleFile("near"))!);
         File.WriteAllText(BundleFile("near"), "kept");
+        Directory.CreateDirectory(TempFolder);
+        File.WriteAllBytes(Path.Combine(TempFolder, "far.bundleChunk"), BundleBytes("far"));
 
         Run(SwitchOn(), threads);
 
         Assert.Equal(SubpackageState.Complete, Reports[^1].State);
+        Assert.Equal(["pair.bundleChunk"], Server.Requests.Select(request => request.Path).Distinct());
         Assert.Equal(BundleBytes("far"), File.ReadAllBytes(BundleFile("far")));
         Assert.Equal("kept", File.ReadAllText(BundleFile("near")));
         Assert.Equal(BundleBytes("stray"), File.ReadAllBytes(BundleFile("stray")));
+    }
+
+    [Fact]
+    public void A_chunk_that_never_arrives_fails_the_run_instead_of_marking_it_ready()
+    {
+        WriteCatalogue([(new Chunk("gone.bundleChunk", None, "far"), BundleBytes("far").Length)]);
+        var loader = SwitchOn();
+
+        Run(loader);
+
+        Assert.Equal((SubpackageState.Abort, SubpackageError.DownloadError), (Reports[^1].State, Reports[^1].Error));
+        Assert.False(loader.IsSubpackageReady());
     }
 
     [Fact]
