@@ -4,8 +4,8 @@ using SharpCompress.Compressors.LZMA;
 
 namespace Quorv.Framework.Asset;
 
-// The split worker, on a pool thread of its own for the service's whole life but for pauses between runs. Whatever
-// it writes goes through a draft, so that no half-written file ever takes the place of a bundle.
+// The split worker, on the thread pool from the start of a run until a run completes. Whatever it writes goes through
+// a draft, so that no half-written file ever takes the place of a bundle.
 public sealed partial class DownloadService
 {
     private const string DecompressedExtension = ".tempChunk";
@@ -24,13 +24,26 @@ public sealed partial class DownloadService
             // A run with an error is ended by the main thread, and this worker waits for the next one.
             if (_chunkSplitTaskQueue.IsEmpty && _state == SubpackageState.Spliting && Error == SubpackageError.None)
             {
-                if (Directory.Exists(TempFolderPath)) Directory.Delete(TempFolderPath, recursive: true);
+                DeleteTempFolder();
                 _state = SubpackageState.Complete;
                 return;
             }
 
             // On the frame loop's clock, which tests move by hand.
             await Task.Delay(PollInterval, Time.Clock).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>What is left there is of no use, and its bundles are in place: a failure only costs space.</summary>
+    private static void DeleteTempFolder()
+    {
+        try
+        {
+            if (Directory.Exists(TempFolderPath)) Directory.Delete(TempFolderPath, recursive: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{TempFolderPath} cannot be deleted: {failure.Message}");
         }
     }
 
