@@ -47,7 +47,7 @@ public sealed partial class DownloadService
 
     private static HashSet<string> ListBundleFiles()
     {
-        var folder = AssetBundleUtils.GetAssetBundleOuterPackagePath("");
+        var folder = AssetBundleUtils.GetAssetBundleOuterPackageWritablePath("");
         Directory.CreateDirectory(folder);
         return [.. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(FullPath)];
     }
