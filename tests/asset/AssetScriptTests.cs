@@ -32,11 +32,15 @@ public class AssetScriptTests : LuaTest
 
             Assets.DownloadSubpackageBundles(2)
             Assets.DownloadSubpackageInBackground(0.5, error)
+            for _, name in ipairs({ "DownloadSubpackageBundles", "DownloadSubpackageInBackground" }) do
+                expect.error("invalid arguments to method: Quorv.Framework.Asset.AssetManager." .. name, Assets[name])
+            end
+            expect.equal(true, Assets.IsSubpackageReady())
             expect.same({ "Post.template" }, requested)
             """);
 
         StepUntil(() => Run("return story") is "hello 1 again");
-        Assert.Equal(2, Logged(LogType.Warning).Count(warning => warning == "DownloadService is Null."));
+        Assert.Equal(3, Logged(LogType.Warning).Count(warning => warning == "DownloadService is Null."));
     }
 
     [Fact]

@@ -46,16 +46,29 @@ public static partial class AssetBundleUtils
         return paths.TryGetValue(bundle, out var path) ? path : paths[bundle] = _GetRelativeBundlePath(bundle);
     }
 
+    /// <summary>
+    /// Looks in the data folder, where packages are unpacked, and then in the outer folder, where bundles fetched by
+    /// themselves are put.
+    /// </summary>
     /// <param name="path">When there is no such file, its place in the outer folder.</param>
     public static bool TryGetAssetBundlePath(string bundle, out string path)
     {
-        var exists = VFileSystem.Exists(_GetRelativeBundlePath(bundle));
-        path = exists ? GetAssetBundlePath(bundle) : GetAssetBundleOuterPackagePath(bundle);
-        return exists;
+        if (VFileSystem.Exists(_GetRelativeBundlePath(bundle)))
+        {
+            path = GetAssetBundlePath(bundle);
+            return true;
+        }
+
+        path = GetAssetBundleOuterPackagePath(bundle);
+        return File.Exists(path);
     }
 
     public static string GetAssetBundleOuterPackagePath(string bundle) =>
         OuterPackage.GetRealPath(_GetRelativeBundlePath(bundle));
+
+    /// <summary>The outer-folder path, for writing: it may not lead outside the outer folder.</summary>
+    internal static string GetAssetBundleOuterPackageWritablePath(string bundle) =>
+        OuterPackage.GetWritablePath(_GetRelativeBundlePath(bundle));
 
     /// <summary>Those of the manifest, then the atlas bundles. Fixed at the first request, and shared.</summary>
     public static string[] GetDirectDependencies(string bundle)

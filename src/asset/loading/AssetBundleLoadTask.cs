@@ -1,21 +1,36 @@
+using static Quorv.Framework.Network.HttpDownloader;
+
 namespace Quorv.Framework.Asset;
 
-/// <summary>The opening of one bundle, which is done when the bundles that it depends on are open too.</summary>
-internal sealed class AssetBundleLoadTask(string bundleName)
+/// <summary>
+/// The opening of one bundle, which is done when the bundles that it depends on are open too. A bundle whose file is
+/// missing is first fetched by the sub-package service, where there is one.
+/// </summary>
+internal sealed class AssetBundleLoadTask
 {
-    /// <summary>Null when there is no such file, which leaves nothing to wait for.</summary>
-    private readonly ArchiveOperation? _createRequest =
-        AssetBundleUtils.TryGetAssetBundlePath(bundleName, out var path) ? Archive.OpenAsync(path) : null;
+    private readonly string _bundleName;
 
     /// <summary>The direct dependencies that were not open when the task began.</summary>
     private readonly List<AssetBundleLoadTask> _depLoadTask = [];
+
+    /// <summary>Null when there is no such file, which leaves nothing to wait for.</summary>
+    private ArchiveOperation? _createRequest;
 
     private readonly Dictionary<string, AssetBundleLoadTask> _taskDict = [];
     private bool _isDone;
     private bool _checkDoneByAssetBundle;
     private bool _isMeasuring;
+    private bool _isDownloading;
+    private DownloadService? _downloadService;
 
-    public string BundleName => bundleName;
+    public AssetBundleLoadTask(string bundleName, DownloadService? service)
+    {
+        _bundleName = bundleName;
+        if (AssetBundleUtils.TryGetAssetBundlePath(bundleName, out var path)) _createRequest = Archive.OpenAsync(path);
+        else if (service is not null) Download(service);
+    }
+
+    public string BundleName => _bundleName;
 
     public void AddDepBundleTask(AssetBundleLoadTask task) => _depLoadTask.Add(task);
 
@@ -50,6 +65,33 @@ internal sealed class AssetBundleLoadTask(string bundleName)
         return sum / (_depLoadTask.Count + 1);
     }
 
+    /// <summary>How the urgent download of the bundle ended.</summary>
+    public void FinishDownload(string bundleName, ErrorType error)
+    {
+        if (error == ErrorType.NetError)
+        {
+            Log.Warning($"{bundleName} download failed. retry download, error:{error}");
+            _downloadService!.AddUrgentBundleDownloadTask(bundleName, FinishDownload);
+            return;
+        }
+
+        (_isDownloading, _downloadService) = (false, null);
+        if (error != ErrorType.None)
+        {
+            Log.Error($"{bundleName} download failed.{error}");
+            return;
+        }
+
+        if (AssetBundleUtils.TryGetAssetBundlePath(bundleName, out var path)) _createRequest = Archive.OpenAsync(path);
+        else Log.Error($"{bundleName} is not where it was downloaded to.");
+    }
+
+    private void Download(DownloadService service)
+    {
+        (_isDownloading, _downloadService) = (true, service);
+        service.AddUrgentBundleDownloadTask(_bundleName, FinishDownload);
+    }
+
     private void GetDepBundleTask(Dictionary<string, AssetBundleLoadTask> all)
     {
         foreach (var dependency in _depLoadTask)
@@ -58,6 +100,7 @@ internal sealed class AssetBundleLoadTask(string bundleName)
 
     private bool CheckSelfIsDone(bool byBundle)
     {
+        if (_isDownloading) return false;
         if (byBundle) _createRequest?.Finish();
         return _createRequest?.IsDone ?? true;
     }

@@ -14,7 +14,8 @@ public sealed partial class AssetBundleLoader
         if (_cachedBundleDict.TryGetValue(name, out var bundle)) return bundle;
 
         var dependencies = AssetBundleUtils.GetDirectDependencies(name);
-        var archive = Archive.Open(AssetBundleUtils.GetAssetBundlePath(name));
+        var found = AssetBundleUtils.TryGetAssetBundlePath(name, out var path);
+        var archive = Archive.Open(found ? path : AssetBundleUtils.GetAssetBundlePath(name));
         bundle = _cachedBundleDict[name] = new BundleRef(name, archive, _bundleGcStrategy, dependencies.Length);
         foreach (var dependency in dependencies) bundle.AddDepBundle(LoadBundle(dependency));
         return bundle;
@@ -27,7 +28,7 @@ public sealed partial class AssetBundleLoader
             return bundle;
 
         var dependencies = AssetBundleUtils.GetDirectDependencies(name);
-        var task = _bundleLoadTaskDict[name] = new AssetBundleLoadTask(name);
+        var task = _bundleLoadTaskDict[name] = new AssetBundleLoadTask(name, _downloadService);
         bundle = _loadingBundleDict[name] = new BundleRef(name, _bundleGcStrategy, dependencies.Length);
         foreach (var dependency in dependencies)
         {

@@ -14,10 +14,17 @@ public sealed partial class AssetBundleLoader : IResourceLoader
     private readonly Dictionary<string, BundleAssetRef> _cachedAssetDict = new(1024);
     private readonly DefaultBundleCollector _bundleGcStrategy;
 
+    /// <summary>Made only when the setting asks for sub-packages, which the running system never does.</summary>
+    private readonly DownloadService? _downloadService;
+
     /// <summary>It runs in every frame from then on.</summary>
+    /// <exception cref="System.Runtime.Serialization.SerializationException">
+    /// The setting asks for sub-packages, and their catalogue cannot be read.
+    /// </exception>
     public AssetBundleLoader(AssetBundleLoaderSetting setting)
     {
         _bundleGcStrategy = new DefaultBundleCollector(setting.defaultBundleCollectorSetting);
+        if (setting.useSubPackage) _downloadService = new DownloadService(setting.remoteURL);
         QuorvCore.Instance.RegisterUpdate(Update);
     }
 
@@ -42,10 +49,15 @@ public sealed partial class AssetBundleLoader : IResourceLoader
     public void DownloadSubpackage(
         int maxDownloadingTask,
         Action<double, double, double, SubpackageState, SubpackageError>? callback,
-        double limitSpeed) => Log.Warning(NoDownloadService);
+        double limitSpeed)
+    {
+        if (_downloadService is null) Log.Warning(NoDownloadService);
+        else _downloadService.DownloadSubpackage(maxDownloadingTask, callback, limitSpeed);
+    }
 
     public bool IsSubpackageReady()
     {
+        if (_downloadService is not null) return _downloadService.IsSubpackageReady;
         Log.Warning(NoDownloadService);
         return true;
     }

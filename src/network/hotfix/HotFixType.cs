@@ -1,0 +1,3 @@
+namespace Quorv.Framework.Hotfix;
+
+public enum HotFixType { None, AppStore, Force, Recommend }

@@ -1,0 +1,121 @@
+using Quorv;
+using Quorv.Framework.Asset;
+using static Quorv.Framework.Asset.BundleCompressMethod;
+
+namespace Lumarest.Tests.Asset;
+
+public class DownloadServiceTests : SubpackageTest
+{
+    [Fact]
+    public void Bundles_of_a_downloaded_lzma_chunk_are_split_exactly_and_then_load()
+    {
+        Publish(new Chunk("pair.bundleChunk", Lzma, "far", "near"));
+        var loader = SwitchOn();
+        Assert.False(loader.IsSubpackageReady());
+
+        Run(loader);
+
+        Assert.Equal((SubpackageState.Complete, SubpackageError.None), (Reports[^1].State, Reports[^1].Error));
+        Assert.Equal(Reports[^1].Total, Reports[^1].Done);
+        Assert.Equal(BundleBytes("far"), File.ReadAllBytes(BundleFile("far")));
+        Assert.Equal(BundleBytes("near"), File.ReadAllBytes(BundleFile("near")));
+        Assert.False(Directory.Exists(TempFolder));
+        Assert.True(loader.IsSubpackageReady());
+        Assert.Equal("far", LoadText(loader, "far.txt"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void Plain_chunks_are_moved_or_split_sparing_bundles_already_there(int threads)
+    {
+        Publish(new Chunk("far.bundleChunk", None, "far"), new Chunk("pair.bundleChunk", None, "near", "stray"));
+        Directory.CreateDirectory(Path.GetDirectoryName(BundleFile("near"))!);
+        File.WriteAllText(BundleFile("near"), "kept");
+        Directory.CreateDirectory(TempFolder);
+        File.WriteAllBytes(Path.Combine(TempFolder, "far.bundleChunk"), BundleBytes("far"));
+
+        Run(SwitchOn(), threads);
+
+        Assert.Equal(SubpackageState.Complete, Reports[^1].State);
+        Assert.Equal(["pair.bundleChunk"], Server.Requests.Select(request => request.Path).Distinct());
+        Assert.Equal(BundleBytes("far"), File.ReadAllBytes(BundleFile("far")));
+        Assert.Equal("kept", File.ReadAllText(BundleFile("near")));
+        Assert.Equal(BundleBytes("stray"), File.ReadAllBytes(BundleFile("stray")));
+    }
+
+    [Fact]
+    public void A_chunk_that_never_arrives_fails_the_run_instead_of_marking_it_ready()
+    {
+        WriteCatalogue([(new Chunk("gone.bundleChunk", None, "far"), BundleBytes("far").Length)]);
+        var loader = SwitchOn();
+
+        Run(loader);
+
+        Assert.Equal((SubpackageState.Abort, SubpackageError.DownloadError), (Reports[^1].State, Reports[^1].Error));
+        Assert.False(loader.IsSubpackageReady());
+    }
+
+    [Fact]
+    public void A_bundle_that_a_load_needs_is_fetched_by_itself()
+    {
+        Publish(new Chunk("pair.bundleChunk", Lzma, "far", "near"));
+        Server.Serve("raf", BundleBytes("far"));
+
+        Assert.Equal("far", LoadText(SwitchOn(), "far.txt"));
+        Assert.Equal(["raf"], Server.Requests.Select(request => request.Path));
+        Assert.False(File.Exists(BundleFile("near")));
+    }
+
+    [Fact]
+    public void A_bundle_that_the_catalogue_does_not_list_fails_its_load()
+    {
+        Publish(new Chunk("far.bundleChunk", None, "far"));
+
+        Assert.Null(LoadText(SwitchOn(), "near.txt"));
+        TakeError("near download failed.MissingFile");
+        ForgetErrors();
+    }
+
+    [Theory]
+    [InlineData(Lzma, "Data Error")]
+    [InlineData(None, "SplitChunk: read bundle \"near\" from chunk failed.")]
+    public void A_chunk_that_ends_early_leaves_no_bundle_and_fails_the_run(BundleCompressMethod method, string error)
+    {
+        Publish(new Chunk("pair.bundleChunk", method, "far", "near") { Damage = bytes => bytes[..^40] });
+        var loader = SwitchOn();
+
+        Run(loader);
+
+        Assert.Equal((SubpackageState.Abort, SubpackageError.DecodeError), (Reports[^1].State, Reports[^1].Error));
+        Assert.False(File.Exists(BundleFile("near")));
+        Assert.Empty(Directory.EnumerateFiles(Path.GetDirectoryName(BundleFile("near"))!, "*.tempChunk"));
+        Assert.Empty(Directory.Exists(TempFolder) ? Directory.EnumerateFiles(TempFolder) : []);
+        Assert.False(loader.IsSubpackageReady());
+        TakeError(error);
+    }
+
+    [Theory]
+    [InlineData("chunk", "../../escape.bundleChunk")]
+    [InlineData("bundle", "/tmp/escape")]
+    [InlineData("md5", "../../escape")]
+    public void A_catalogue_name_that_leads_out_of_its_folder_is_refused(string field, string value)
+    {
+        var (bundle, chunk, md5) = field switch
+        {
+            "chunk" => ("far", value, "m"),
+            "bundle" => (value, "far.bundleChunk", "m"),
+            _ => ("far", "far.bundleChunk", value),
+        };
+        var record = BundleRecord(bundle, chunk, 0, 10);
+        record.Members[1].Value = md5;
+        WriteCatalogue(new StoredObject(typeof(SubpackageInfo),
+            ("BundleSequence", StoredObject.List<string>(bundle)),
+            ("ChunkInfoDic", StoredObject.Dictionary<string, SubPackageChunkInfo>((chunk, ChunkRecord(10, None)))),
+            ("BundleInfoDic", StoredObject.Dictionary<string, Quorv.Framework.SubPackageBundleInfo>((bundle, record)))));
+
+        var message = Assert.Throws<QuorvException>(SwitchOn).Message;
+        Assert.Contains("QuorvSetting/SubpackageBundleInfo", message);
+        Assert.Contains($"\"{value}\"", message);
+    }
+}
