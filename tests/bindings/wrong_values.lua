@@ -163,6 +163,7 @@ local function call_every_member()
     for name in pairs(package.preload) do
         if name:find("^%u") then require(name) end
     end
+    require "vexlua.reflection"
     walk(_G, "")
     table.sort(members, function(a, b) return a.path < b.path end)
 
@@ -177,6 +178,8 @@ local function call_every_member()
     for _, path in ipairs {
         "Vistu.Transform.RotateAround", "Vistu.Scenode.Layer =", "Vistu.SceneLoading.Scene.GetRoots", "System.Action",
         "System.Uri.Host", "Vistu.Renderer.Materials =", "System.Collections.Generic.List.__len",
+        "Profiler.BeginSample", "Vexlua.InjectionStation.Inject", "Vexlua.Reflection.GetConstructor",
+        "Vistu.SkinnedMeshRenderer.Quality =", "TouchControl.Activated =",
     } do
         assert(succeeded[path], path .. " was never called on the right objects")
     end
