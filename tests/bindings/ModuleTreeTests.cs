@@ -9,8 +9,8 @@ public class ModuleTreeTests : LuaTest
     private static readonly string[] Modules =
     [
         " 29 5 2 0", "Vexlua 1 0 1 0", "Tweening 3 1 5 2", "Tweening.Core 0 0 0 28",
-        "Vistu 53 14 24 0", "Vistu.Audio 2 0 0 0", "Vistu.Web 4 0 1 0", "Vistu.UI 29 2 1 0",
-        "Vistu.UI.Button 1 0 0 0", "Vistu.UI.Dropdown 3 0 0 0", "Vistu.UI.Image 0 0 7 0",
+        "Vistu 53 14 24 0", "Vistu.Audio 2 0 0 0", "Vistu.Web 4 0 1 0", "Vistu.UI 29 3 1 0",
+        "Vistu.UI.Button 1 0 0 0", "Vistu.UI.DefaultControls 1 0 0 0", "Vistu.UI.Dropdown 3 0 0 0", "Vistu.UI.Image 0 0 7 0",
         "Vistu.UI.InputField 2 0 4 1", "Vistu.UI.Navigation 0 0 1 0", "Vistu.UI.Scrollbar 1 0 1 0",
         "Vistu.UI.ScrollRect 1 0 2 0", "Vistu.UI.Selectable 0 0 1 0", "Vistu.UI.Slider 1 0 1 0",
         "Vistu.UI.Toggle 1 0 1 0", "Vistu.UI.AspectRatioFitter 0 0 1 0", "Vistu.UI.CanvasScaler 0 0 3 0",
@@ -97,6 +97,9 @@ public class ModuleTreeTests : LuaTest
     [Fact]
     public void A_lazy_engine_type_is_registered_on_its_first_require_and_found_afterwards()
     {
+        Assert.Equal(
+            Lazy.Select(name => $"Vistu.{name}"),
+            Lua.Modules.Preloaded.Where(name => name.StartsWith("Vistu.", StringComparison.Ordinal)));
         Assert.DoesNotContain(Lua.Modules.Registered, entry => Lazy.Contains(entry.Name));
         Assert.All(Lazy, name => Assert.Null(Run($"return rawget(Vistu, '{name}')")));
 

@@ -180,6 +180,7 @@ local function call_every_member()
         "System.Uri.Host", "Vistu.Renderer.Materials =", "System.Collections.Generic.List.__len",
         "Profiler.BeginSample", "Vexlua.InjectionStation.Inject", "Vexlua.Reflection.GetConstructor",
         "Vistu.SkinnedMeshRenderer.Quality =", "TouchControl.Activated =",
+        "Vistu.UI.DefaultControls.CreateButton",
     } do
         assert(succeeded[path], path .. " was never called on the right objects")
     end

@@ -12,11 +12,15 @@ public sealed unsafe class ModuleTree
     // The dotted path of each open table; null for a class, whose functions are members rather than registrations.
     private readonly Stack<string?> _paths = new();
     private readonly List<Registration> _registered = [];
+    private readonly List<string> _preloaded = [];
 
     internal ModuleTree(LuaState state) => _state = state;
 
     /// <summary>The classes, libraries, enumerations and module functions in the order of their registration.</summary>
     public IReadOnlyList<Registration> Registered => _registered;
+
+    /// <summary>The dotted names of the classes registered on demand, in the order they were offered.</summary>
+    public IReadOnlyList<string> Preloaded => _preloaded;
 
     /// <summary>
     /// Opens the table at a dotted path, which is made when missing; the empty path is the global table.
@@ -92,8 +96,11 @@ public sealed unsafe class ModuleTree
     /// <summary>
     /// Registers a class when a script requires its dotted name or is first handed one of its objects.
     /// </summary>
-    public void Preload(Type type, string module, string name, Action<LuaState> register) =>
+    public void Preload(Type type, string module, string name, Action<LuaState> register)
+    {
         _state.Classes.AddLazy(type, module, name, register);
+        _preloaded.Add($"{module}.{name}".TrimStart('.'));
+    }
 
     private void Declare(string name, int metatable, RegistrationKind kind)
     {
