@@ -72,6 +72,9 @@ internal sealed unsafe class ClassTable
         if (!IsRegisteredOnDemand(type)) throw new InvalidOperationException($"{type.Name} has no class to register.");
     }
 
+    public bool IsBound(Type type) => _classTables.ContainsKey(type)
+        || type.IsGenericType && _classTables.ContainsKey(type.GetGenericTypeDefinition());
+
     public Type? FindRegistered(string fullName) => _classTables.Keys.FirstOrDefault(type => type.FullName == fullName);
 
     public Type? TypeOfClassTable(nint address) => _typesByClassTable.GetValueOrDefault(address);

@@ -3,8 +3,10 @@ using System.Reflection;
 namespace Vexlua;
 
 /// <summary>
-/// <c>require "vexlua.reflection"</c>: finds a public member of a native type by name, for a script to call or read
-/// through its holder. Opening it registers the four holder classes.
+/// <c>require "vexlua.reflection"</c>: finds a public member of a bound type by name, for a script to call or read
+/// through its holder, also where the binding leaves the member out. Any type can be found by name, as a parameter
+/// type, but only the members of types that have a class in the state are handed out. Opening it registers the four
+/// holder classes.
 /// </summary>
 internal static unsafe class ReflectionLibrary
 {
@@ -33,7 +35,7 @@ internal static unsafe class ReflectionLibrary
         return 1;
     }
 
-    /// <summary>By full name: a registered type first, then the loaded assemblies.</summary>
+    /// <summary>By full name: a bound type first, then the loaded assemblies.</summary>
     private static int FindType(LuaStack stack)
     {
         stack.CheckCount(1);
@@ -48,7 +50,7 @@ internal static unsafe class ReflectionLibrary
     /// given and the name has just one.</summary>
     private static int GetMethod(LuaStack stack)
     {
-        var (type, name, parameters) = (CheckType(stack, 1), stack.CheckString(2) ?? "", ParameterTypes(stack, 3));
+        var (type, name, parameters) = (CheckBound(stack, 1), stack.CheckString(2) ?? "", ParameterTypes(stack, 3));
         var found = parameters is null
             ? type.GetMethods(Public).Where(method => method.Name == name && !method.IsGenericMethodDefinition)
                 .ToArray() is [var only] ? only : null
@@ -59,7 +61,7 @@ internal static unsafe class ReflectionLibrary
 
     private static int GetConstructor(LuaStack stack)
     {
-        var (type, parameters) = (CheckType(stack, 1), ParameterTypes(stack, 2));
+        var (type, parameters) = (CheckBound(stack, 1), ParameterTypes(stack, 2));
         var found = parameters is null
             ? type.GetConstructors() is [var only] ? only : null
             : type.GetConstructor(parameters);
@@ -70,7 +72,7 @@ internal static unsafe class ReflectionLibrary
     private static int GetProperty(LuaStack stack)
     {
         stack.CheckCount(2);
-        var found = CheckType(stack, 1).GetProperty(stack.CheckString(2) ?? "", Public);
+        var found = CheckBound(stack, 1).GetProperty(stack.CheckString(2) ?? "", Public);
         stack.PushObject(found is null || found.GetIndexParameters().Length > 0 ? null : new PropertyHolder(found));
         return 1;
     }
@@ -78,9 +80,17 @@ internal static unsafe class ReflectionLibrary
     private static int GetField(LuaStack stack)
     {
         stack.CheckCount(2);
-        var found = CheckType(stack, 1).GetField(stack.CheckString(2) ?? "", Public);
+        var found = CheckBound(stack, 1).GetField(stack.CheckString(2) ?? "", Public);
         stack.PushObject(found is null ? null : new FieldHolder(found));
         return 1;
+    }
+
+    private static Type CheckBound(LuaStack stack, int index)
+    {
+        var type = CheckType(stack, index);
+        return stack.State.Classes.IsBound(type)
+            ? type
+            : throw new LuaException($"{type.FullName} has no binding in this state, so its members stay hidden");
     }
 
     private static Type CheckType(LuaStack stack, int index) =>

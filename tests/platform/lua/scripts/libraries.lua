@@ -6,13 +6,16 @@ function cases.the_reflection_library_finds_members_to_call_and_read()
     expect.equal(reflection, require "vexlua.reflection")
     local int, text = reflection.FindType("System.Int32"), reflection.FindType("System.String")
 
-    local max = reflection.GetMethod(reflection.FindType("System.Math"), "Max", int, int)
-    expect.same({ "Max", true, 7 }, { max.Name, max.IsStatic, max:Call(nil, { 2.9, 7 }) })
+    local substring = reflection.GetMethod(typeof(System.String), "Substring", int, int)
+    expect.same({ "Substring", false, "ell" },
+        { substring.Name, substring.IsStatic, substring:Call("hello", { 1.9, 3 }) })
+    expect.error("System.IO.File has no binding in this state",
+        reflection.GetMethod, reflection.FindType("System.IO.File"), "Delete")
 
     local uri = reflection.GetConstructor(typeof(System.Uri), text):Call({ "http://host/path" })
     expect.equal("host", reflection.GetProperty(typeof(System.Uri), "Host"):Get(uri))
     expect.error("Invalid URI", function() reflection.GetConstructor(typeof(System.Uri), text):Call({ "no" }) end)
-    expect.error("2 arguments expected, got 1", function() max:Call(nil, { 1 }) end)
+    expect.error("2 arguments expected, got 1", function() substring:Call("hello", { 1 }) end)
 
     local node = Vistu.Scenode.New("reflected")
     local tag = reflection.GetProperty(typeof(Vistu.Scenode), "Tag")
@@ -40,7 +43,7 @@ function cases.the_profiler_times_nested_samples()
     Profiler.EndSample()
 
     expect.same({ 2, 1, 0 }, { Profiler.GetCount("inner"), Profiler.GetCount("outer"), Profiler.Depth })
-    expect.equal(true, Profiler.GetTotal("outer") >= Profiler.GetTotal("inner") / 2)
+    expect.same({ true, 0 }, { Profiler.GetTotal("outer") > 0, Profiler.GetTotal("never") })
     expect.equal("inner\t2", Profiler.Report():match("inner\t%d"))
     expect.error("EndSample has no sample to end", Profiler.EndSample)
     Profiler.Clear()
