@@ -57,7 +57,7 @@ internal static class StartFigures
             : player;
     }
 
-    private static Process Launch(string project, params string[] arguments)
+    internal static Process Launch(string project, params string[] arguments)
     {
         var own = new DirectoryInfo(AppContext.BaseDirectory);
         var program = Path.Combine(own.Parent!.Parent!.FullName, project, own.Name, $"{project}.dll");
@@ -73,7 +73,7 @@ internal static class StartFigures
         return Process.Start(start)!;
     }
 
-    private static void Finish(Process child)
+    internal static void Finish(Process child)
     {
         child.WaitForExit();
         child.Dispose();

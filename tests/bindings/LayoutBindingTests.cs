@@ -9,7 +9,7 @@ public class LayoutBindingTests : LuaTest
             local UI = Vistu.UI
             local column = Vistu.Scenode.New("column"):AddComponent(typeof(Vistu.RectTransform))
             local group = column.Node:AddComponent(typeof(UI.VerticalLayoutGroup))
-            group.Spacing, group.ChildAlignment, group.ChildForceExpandHeight = 5, UI.TextAnchor.LowerRight, false
+            group.Spacing, group.ChildAlignment, group.ChildForceExpandHeight = 5, Vistu.TextAnchor.LowerRight, false
             local fitter = column.Node:AddComponent(typeof(UI.ContentSizeFitter))
             fitter.VerticalFit = UI.ContentSizeFitter.FitMode.PreferredSize
             for _, height in ipairs({ 20, 30 }) do

@@ -16,7 +16,7 @@ public class NavigationBindingTests : LuaTest
         surface.Node.IsActive = true;
 
         Run("""
-            local NavMesh = Vistu.NavMesh
+            local NavMesh = Vistu.Navigation.NavMesh
             local found, hit = NavMesh.SamplePosition(Vector3.New(3, 2, 3), nil, 3, NavMesh.AllAreas)
             expect.equal(true, found)
             expect.near(3, hit.Position.x)
@@ -24,16 +24,16 @@ public class NavigationBindingTests : LuaTest
             expect.equal(false, (NavMesh.SamplePosition(Vector3.New(0, 2, 0), nil, 1, 1)))
             expect.equal(1, NavMesh.GetAreaFromName("Not Walkable"))
 
-            local path = Vistu.NavMeshPath.New()
+            local path = Vistu.Navigation.NavMeshPath.New()
             expect.equal(true, NavMesh.CalculatePath(Vector3.New(0, 0, -5), Vector3.New(0, 0, 5), -1, path))
-            expect.equal(Vistu.NavMeshPathStatus.PathComplete, path.Status)
+            expect.equal(Vistu.Navigation.NavMeshPathStatus.PathComplete, path.Status)
             expect.equal(true, path.Corners.Length > 2)
 
             ticks = 0
             NavMesh.PreUpdate = NavMesh.PreUpdate + NavMesh.PreUpdateHandler(function() ticks = ticks + 1 end)
             local walker = Vistu.Scenode.New("Walker")
             walker.Transform.Position = Vector3.New(0, 0, -5)
-            agent = walker:AddComponent(typeof(Vistu.NavMeshAgent))
+            agent = walker:AddComponent(typeof(Vistu.Navigation.NavMeshAgent))
             agent.Speed = 5
             expect.equal(true, agent:SetDestination(Vector3.New(0, 0, 5)))
             expect.equal(true, agent.HasPath)

@@ -164,6 +164,7 @@ local function call_every_member()
     for name in pairs(package.preload) do
         if name:find("^%u") then require(name) end
     end
+    require "vexlua.reflection"
     walk(_G, "")
     table.sort(members, function(a, b) return a.path < b.path end)
 
@@ -178,6 +179,9 @@ local function call_every_member()
     for _, path in ipairs {
         "Vistu.Transform.RotateAround", "Vistu.Scenode.Layer =", "Vistu.SceneLoading.Scene.GetRoots", "System.Action",
         "System.Uri.Host", "Vistu.Renderer.Materials =", "System.Collections.Generic.List.__len",
+        "Profiler.BeginSample", "Vexlua.InjectionStation.Inject", "Vexlua.Reflection.GetConstructor",
+        "Vistu.SkinnedMeshRenderer.Quality =", "TouchControl.Activated =",
+        "Vistu.UI.DefaultControls.CreateButton",
     } do
         assert(succeeded[path], path .. " was never called on the right objects")
     end

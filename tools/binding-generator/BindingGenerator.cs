@@ -13,8 +13,9 @@ public sealed class BindingGenerator : IIncrementalGenerator
         var conversions = new Conversions(compilation);
         var types = declarations.OfType<TypeDeclaration>().ToArray();
         var callbacks = declarations.OfType<CallbacksDeclaration>().SelectMany(list => list.Types).ToArray();
+        var orders = declarations.OfType<OrderDeclaration>().ToArray();
 
-        foreach (var declaration in declarations)
+        foreach (var declaration in declarations.Where(declaration => declaration is not OrderDeclaration))
         {
             var problems = new Problems(context, declaration.Location);
             var code = new Code();
@@ -29,7 +30,7 @@ public sealed class BindingGenerator : IIncrementalGenerator
                         new CallbackWriter(list, conversions, problems, code).Write();
                         break;
                     case RegistryDeclaration registry:
-                        RegistryWriter.Write(registry, types, callbacks, code);
+                        RegistryWriter.Write(registry, OrderWithin(types, orders), callbacks, code);
                         break;
                 }
             }
@@ -37,4 +38,14 @@ public sealed class BindingGenerator : IIncrementalGenerator
             context.AddSource($"{declaration.Host.ToDisplayString()}.g.cs", code.ToString());
         }
     }
+
+    /// <summary>The types of the modules that have an order in it, those it names first; the rest as found.</summary>
+    private static TypeDeclaration[] OrderWithin(TypeDeclaration[] types, OrderDeclaration[] orders) =>
+    [
+        .. types.Select((type, found) => (type, found))
+            .OrderBy(entry => orders.FirstOrDefault(order => order.Module == entry.type.Module)?.Names
+                is { } names && Array.IndexOf(names, entry.type.Name) is >= 0 and var place ? place : int.MaxValue)
+            .ThenBy(entry => entry.found)
+            .Select(entry => entry.type),
+    ];
 }

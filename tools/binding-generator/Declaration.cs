@@ -34,6 +34,7 @@ internal abstract class Declaration(INamedTypeSymbol host, AttributeData attribu
         {
             ("Vexlua.ScriptCallbacksAttribute", _) => new CallbacksDeclaration(host, attribute),
             ("Vexlua.ScriptRegistryAttribute", _) => new RegistryDeclaration(host, attribute),
+            ("Vexlua.ScriptOrderAttribute", [{ Value: string module }, ..]) => new OrderDeclaration(host, attribute, module),
             (var name, [{ Kind: TypedConstantKind.Type, Value: INamedTypeSymbol type }, ..]) => name switch
             {
                 "Vexlua.ScriptClassAttribute" => new TypeDeclaration(host, attribute, type, BindingKind.Class),
@@ -75,4 +76,12 @@ internal sealed class CallbacksDeclaration(INamedTypeSymbol host, AttributeData 
 internal sealed class RegistryDeclaration(INamedTypeSymbol host, AttributeData attribute) : Declaration(host, attribute)
 {
     public string[] Modules => Listed<string>();
+}
+
+internal sealed class OrderDeclaration(INamedTypeSymbol host, AttributeData attribute, string module)
+    : Declaration(host, attribute)
+{
+    public string Module => module;
+
+    public string[] Names => Listed<string>();
 }

@@ -12,7 +12,7 @@ internal static class RegistryWriter
             .Select(type => (type.Module, Step: $"{Names.Code(type.Host)}.Register(state)"))
             .Concat(callbacks.Where(callback => callback.DelegateInvokeMethod is not null)
                 .Select(callback =>
-                    (Module: Names.Module(callback), Step: $"state.Modules.{CallbackConstructor(callback)}")));
+                    (Module: ModuleOf(callback, types), Step: $"state.Modules.{CallbackConstructor(callback)}")));
         var modules = entries.GroupBy(entry => entry.Module).OrderBy(module => Rank(registry.Modules, module.Key));
 
         using (code.Block("private static void RegisterModules(global::Vexlua.LuaState state)"))
@@ -34,6 +34,15 @@ internal static class RegistryWriter
 
     public static string CallbackConstructor(INamedTypeSymbol callback) =>
         $"Function(\"{Names.Script(callback)}\", &global::Vexlua.LuaCallbacks.Construct<{Names.Code(callback)}>)";
+
+    /// <summary>
+    /// A callback type declared in a class sits in the class's table, wherever the class's declaration puts that.
+    /// </summary>
+    private static string ModuleOf(INamedTypeSymbol callback, TypeDeclaration[] types) =>
+        types.FirstOrDefault(type => SymbolEqualityComparer.Default.Equals(type.Type, callback.ContainingType)) is
+        { } outer
+            ? $"{outer.Module}.{outer.Name}".TrimStart('.')
+            : Names.Module(callback);
 
     /// <summary>The place of the module in the list, or else of the nearest module around it.</summary>
     private static int Rank(string[] order, string module) =>

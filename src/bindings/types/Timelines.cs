@@ -2,16 +2,16 @@ using LMCommon;
 using Vistu;
 
 [ScriptClass(typeof(TimelineDirector), "Play", "Pause", "Resume", "Stop", "Evaluate", "Time", "Duration", "State",
-    "Asset", "WrapMode", "InitialTime", "Played", "Paused", "Stopped")]
+    "Asset", "WrapMode", "InitialTime", "Played", "Paused", "Stopped", Module = "Vistu.Playables")]
 internal static partial class Vistu_TimelineDirectorWrap;
 
-[ScriptClass(typeof(TimelineAsset), "Duration", "Length")]
+[ScriptClass(typeof(TimelineAsset), "Duration", "Length", Module = "Vistu.Timeline")]
 internal static partial class Vistu_TimelineAssetWrap;
 
-[ScriptEnum(typeof(PlayState))]
+[ScriptEnum(typeof(PlayState), Module = "Vistu.Playables")]
 internal static partial class Vistu_PlayStateWrap;
 
-[ScriptEnum(typeof(DirectorWrapMode))]
+[ScriptEnum(typeof(DirectorWrapMode), Module = "Vistu.Playables")]
 internal static partial class Vistu_DirectorWrapModeWrap;
 
 [ScriptClass(typeof(LMTimelineManager), "SendToTimeline")]

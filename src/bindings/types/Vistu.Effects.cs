@@ -16,8 +16,8 @@ internal static partial class Vistu_BloomWrap;
 internal static partial class Vistu_DepthOfFieldWrap;
 
 [ScriptClass(typeof(PostProcessingLayer), "VolumeTrigger", "VolumeMask", "EdgeSmoothing", "JitterSpread",
-    "StationaryBlending", "MotionBlending", "Sharpness", "DropsInvalidPixels", "FinishesOnCameraTarget")]
+    "StationaryBlending", "MotionBlending", "Sharpness", "DropsInvalidPixels", "FinishesOnCameraTarget", Module = "Vistu.Rendering.Pipeline")]
 internal static partial class Vistu_PostProcessingLayerWrap;
 
-[ScriptEnum(typeof(EdgeSmoothing))]
+[ScriptEnum(typeof(EdgeSmoothing), Module = "Vistu.Rendering.Pipeline")]
 internal static partial class Vistu_EdgeSmoothingWrap;

@@ -24,7 +24,7 @@ internal static partial class Vistu_Events_MoveDirectionWrap;
     "WorldNormal", "ScreenPosition", "IsValid")]
 internal static partial class Vistu_Events_RaycastResultWrap;
 
-[ScriptClass(typeof(GraphicRaycaster), "Raycast", "Canvas", "EventCamera", "Layer")]
+[ScriptClass(typeof(GraphicRaycaster), "Raycast", "Canvas", "EventCamera", "Layer", Module = "Vistu.UI")]
 internal static partial class Vistu_Events_GraphicRaycasterWrap;
 
 [ScriptClass(typeof(EventTrigger), "Add", "OnPointerEnter", "OnPointerExit", "OnDrag", "OnDrop", "OnPointerDown",

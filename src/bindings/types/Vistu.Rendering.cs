@@ -52,7 +52,7 @@ internal static partial class Vistu_RendererWrap;
 [ScriptClass(typeof(MeshRenderer), "Mesh", Lazy = true)]
 internal static partial class Vistu_MeshRendererWrap;
 
-[ScriptClass(typeof(SkinnedMeshRenderer), "Mesh", "RootBone", "Bones", With = typeof(RenderingMembers))]
+[ScriptClass(typeof(SkinnedMeshRenderer), "Mesh", "RootBone", "Bones", "Quality", With = typeof(RenderingMembers))]
 internal static partial class Vistu_SkinnedMeshRendererWrap;
 
 [ScriptClass(typeof(LineRenderer), "Points", "InWorldSpace", "StartWidth", "EndWidth", "StartColor", "EndColor",

@@ -1,10 +1,10 @@
 using Vistu.UI;
 
 [ScriptClass(typeof(Canvas), "Of", "RenderMode", "WorldCamera", "PlaneDistance", "SortingOrder", "OverrideSorting",
-    "ScaleFactor", "RootCanvas", "IsDrawnAlone", "RectTransform")]
+    "ScaleFactor", "RootCanvas", "IsDrawnAlone", "RectTransform", Module = "Vistu")]
 internal static partial class Vistu_UI_CanvasWrap;
 
-[ScriptEnum(typeof(CanvasRenderMode))]
+[ScriptEnum(typeof(CanvasRenderMode), Module = "Vistu")]
 internal static partial class Vistu_UI_CanvasRenderModeWrap;
 
 [ScriptClass(typeof(CanvasScaler), "FactorFor", "UIScaleMode", "ScaleFactor", "ReferenceResolution", "MatchMode",

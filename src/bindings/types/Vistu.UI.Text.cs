@@ -5,17 +5,17 @@ using Vistu.UI;
     "ActiveFont", "PixelsPerUnit", "PreferredWidth", "PreferredHeight", "Color")]
 internal static partial class Vistu_UI_TextWrap;
 
-[ScriptClass(typeof(Font), "Default", "Texture", "FamilyName", "HasCharacter")]
+[ScriptClass(typeof(Font), "Default", "Texture", "FamilyName", "HasCharacter", Module = "Vistu")]
 internal static partial class Vistu_UI_FontWrap;
 
-[ScriptEnum(typeof(FontStyle))]
+[ScriptEnum(typeof(FontStyle), Module = "Vistu")]
 internal static partial class Vistu_UI_FontStyleWrap;
 
-[ScriptEnum(typeof(TextAnchor))]
+[ScriptEnum(typeof(TextAnchor), Module = "Vistu")]
 internal static partial class Vistu_UI_TextAnchorWrap;
 
-[ScriptEnum(typeof(HorizontalWrapMode))]
+[ScriptEnum(typeof(HorizontalWrapMode), Module = "Vistu")]
 internal static partial class Vistu_UI_HorizontalWrapModeWrap;
 
-[ScriptEnum(typeof(VerticalWrapMode))]
+[ScriptEnum(typeof(VerticalWrapMode), Module = "Vistu")]
 internal static partial class Vistu_UI_VerticalWrapModeWrap;

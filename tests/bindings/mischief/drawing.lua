@@ -43,7 +43,7 @@ end
 function show_green()
     local camera, material = new(Vistu.Camera), Vistu.Material.New("green")
     camera.Order, camera.CullingMask = math.huge, Vistu.Layers.MaskOf("UI")
-    camera.Node:AddComponent(typeof(Vistu.PostProcessingLayer)).VolumeMask = 0
+    camera.Node:AddComponent(typeof(Vistu.Rendering.Pipeline.PostProcessingLayer)).VolumeMask = 0
     material.Shader = Vistu.Shader.Find("Unlit")
     material:SetColor("BaseColor", Color.New(0, 1, 0, 1))
     show(nil, material).Node.Layer = Vistu.Layers.UI

@@ -49,6 +49,33 @@ public sealed class JoystickTests : EventTest
     }
 
     [Fact]
+    public void A_stick_switched_off_lets_go_at_once_and_ignores_fingers_until_it_is_switched_on()
+    {
+        Press(0, 100, 100);
+        Step();
+        Move(0, 100, 400);
+        Step();
+        _stick.Activated = false;
+        var toldOnRelease = Told();
+        _heard.Clear();
+        Press(1, 100, 100);
+        Step();
+        Move(1, 100, 400);
+        Step();
+
+        Assert.EndsWith("MoveEnd TouchUp", toldOnRelease);
+        Assert.Equal("", Told());
+        Assert.Equal((Vector2.Zero, false), (_stick.Value, _stick.IsTouched));
+
+        _stick.Activated = true;
+        Lift(1, 100, 400);
+        Press(2, 100, 100);
+        Step();
+
+        Assert.Equal("TouchStart", Told());
+    }
+
+    [Fact]
     public void A_push_inside_the_dead_zone_moves_nothing()
     {
         _stick.AxisX.DeadZone = 0.5f;

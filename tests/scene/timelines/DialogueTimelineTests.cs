@@ -136,7 +136,7 @@ public class DialogueTimelineTests : ScriptHostTest
         Run("""
             LMBridgeManager.TimelineAction.TimelineCompleted = function(...)
                 note("TimelineCompleted", ...)
-                Vistu.Scenode.Find("Cutscene"):GetComponent(typeof(Vistu.TimelineDirector)):Stop()
+                Vistu.Scenode.Find("Cutscene"):GetComponent(typeof(Vistu.Playables.TimelineDirector)):Stop()
             end
             """);
         Play(State(0, 0.5, "short"), new DialogueTrack { Clips = [new() { Start = 0.25, Duration = 0.25, OnPlotEnd = true }] });

@@ -13,7 +13,7 @@ function Epochwell.Enter(payload)
     loadScene(SCENE, "Story", function(director)
         -- The names and lines by their ids.
         local lines = readJson(LINES, "There are no lines")
-        Story.Play(director:GetComponent(typeof(Vistu.TimelineDirector)), lines)
+        Story.Play(director:GetComponent(typeof(Vistu.Playables.TimelineDirector)), lines)
     end)
 end
 

@@ -76,7 +76,7 @@ end
 
 -- Walks the visitor to a point of the floor, if the mesh reaches it; false if not.
 function Visit.WalkTo(point)
-    local found, hit = Vistu.NavMesh.SamplePosition(point, nil, FLOOR_REACH, Vistu.NavMesh.AllAreas)
+    local found, hit = Vistu.Navigation.NavMesh.SamplePosition(point, nil, FLOOR_REACH, Vistu.Navigation.NavMesh.AllAreas)
     if not found then return false end
 
     closeCard()

@@ -31,7 +31,7 @@ function Walker.New(visitor)
     local camera = Vistu.Camera.Main
     local self = setmetatable({
         transform = visitor.Transform,
-        agent = visitor:GetComponent(typeof(Vistu.NavMeshAgent)),
+        agent = visitor:GetComponent(typeof(Vistu.Navigation.NavMeshAgent)),
         player = visitor:GetComponent(typeof(CPlayerCtrl)),
         animator = visitor.Transform:FindChild("Model"):GetComponent(typeof(Vistu.Animator)),
         rig = camera:GetComponent(typeof(CCameraCtrl)),

@@ -37,7 +37,7 @@ end
 local function blurBehind()
     local blur = Windows.OpenApart("sandbox/UI/Blur.template")
     local main = Vistu.Camera.Main
-    blur.node:GetComponent(typeof(UI.Canvas)).WorldCamera = main
+    blur.node:GetComponent(typeof(Vistu.Canvas)).WorldCamera = main
     local camera = blur:Part("Picture", Vistu.Camera)
     camera.FieldOfView, camera.FarDistance, camera.BackgroundColor = main.FieldOfView, main.FarDistance, main.BackgroundColor
     return blur

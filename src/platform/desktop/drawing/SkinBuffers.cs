@@ -14,12 +14,14 @@ internal sealed class SkinBuffers(GL gl) : MeshBuffers(gl)
     private int[] _boneIndices = [];
 
     private Matrix4x4[] _pose = [];
+    private SkinWeights _quality = SkinWeights.FourBones;
     private Vector3[] _positions = [], _normals = [];
 
     /// <summary>Costs little while the bones stand still.</summary>
     public void Pose(SkinnedMeshRenderer renderer)
     {
-        var hasMoved = false;
+        var hasMoved = renderer.Quality != _quality;
+        _quality = renderer.Quality;
         for (var bone = 0; bone < _pose.Length; bone++)
         {
             var matrix = renderer.MeshToWorld(bone);
@@ -55,7 +57,7 @@ internal sealed class SkinBuffers(GL gl) : MeshBuffers(gl)
 
     private Matrix4x4 Blend(int vertex)
     {
-        var (weights, at) = (_weights[vertex], vertex * Mesh.BonesPerVertex);
+        var (weights, at) = (_quality.Limit(_weights[vertex]), vertex * Mesh.BonesPerVertex);
         return _pose[_boneIndices[at]] * weights.X + _pose[_boneIndices[at + 1]] * weights.Y
             + _pose[_boneIndices[at + 2]] * weights.Z + _pose[_boneIndices[at + 3]] * weights.W;
     }

@@ -9,6 +9,8 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>In the order of <see cref="Mesh.MeshToBone"/>.</summary>
     public Transform[] Bones = [];
 
+    public SkinWeights Quality = SkinWeights.FourBones;
+
     /// <summary>Follows the pose: each bone carries the box around the vertices that it moves.</summary>
     public override Bounds Bounds
     {

@@ -8,7 +8,7 @@ namespace Tapvex;
 /// Its events are raised in its <c>Update</c>: a move starts when the stick leaves the dead zones, is told every frame
 /// until it comes back, and ends then; a finger's touch starts before any move and its release ends after.
 /// </summary>
-public sealed partial class Joystick : ScenoBehaviour, IPointerDownHandler, IInitializePotentialDragHandler,
+public sealed partial class Joystick : TouchControl, IPointerDownHandler, IInitializePotentialDragHandler,
     IDragHandler, IPointerUpHandler
 {
     // Of the way to the edge: beyond it, the stick points that way.
@@ -46,7 +46,7 @@ public sealed partial class Joystick : ScenoBehaviour, IPointerDownHandler, IIni
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_pointer is not null) return;
+        if (_pointer is not null || !Activated) return;
         (_pointer, _pressedAt, _touchStarted) = (eventData.PointerId, eventData.Position, true);
         _at = _pressedAt;
     }
@@ -73,9 +73,11 @@ public sealed partial class Joystick : ScenoBehaviour, IPointerDownHandler, IIni
         Tell();
     }
 
+    protected override void LetGo() => Release();
+
     protected override void Update()
     {
-        Push(_pointer is null ? Keys() : (_at - _pressedAt) / Radius);
+        Push(!Activated ? Vector2.Zero : _pointer is null ? Keys() : (_at - _pressedAt) / Radius);
         Tell();
     }
 

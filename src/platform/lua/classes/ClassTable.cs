@@ -66,6 +66,17 @@ internal sealed unsafe class ClassTable
         _state.AddPreload(_lazy[type].Path, &OpenLazy);
     }
 
+    /// <summary>Registers a lazy class now, if it is not yet.</summary>
+    public void EnsureRegistered(Type type)
+    {
+        if (!IsRegisteredOnDemand(type)) throw new InvalidOperationException($"{type.Name} has no class to register.");
+    }
+
+    public bool IsBound(Type type) => _classTables.ContainsKey(type)
+        || type.IsGenericType && _classTables.ContainsKey(type.GetGenericTypeDefinition());
+
+    public Type? FindRegistered(string fullName) => _classTables.Keys.FirstOrDefault(type => type.FullName == fullName);
+
     public Type? TypeOfClassTable(nint address) => _typesByClassTable.GetValueOrDefault(address);
 
     public int MetatableFor(Type type)

@@ -9,7 +9,18 @@ public sealed unsafe class ModuleTree
     private readonly LuaState _state;
     private readonly Stack<int> _open = new();
 
+    // The dotted path of each open table; null for a class, whose functions are members rather than registrations.
+    private readonly Stack<string?> _paths = new();
+    private readonly List<Registration> _registered = [];
+    private readonly List<string> _preloaded = [];
+
     internal ModuleTree(LuaState state) => _state = state;
+
+    /// <summary>The classes, libraries, enumerations and module functions in the order of their registration.</summary>
+    public IReadOnlyList<Registration> Registered => _registered;
+
+    /// <summary>The dotted names of the classes registered on demand, in the order they were offered.</summary>
+    public IReadOnlyList<string> Preloaded => _preloaded;
 
     /// <summary>
     /// Opens the table at a dotted path, which is made when missing; the empty path is the global table.
@@ -21,6 +32,7 @@ public sealed unsafe class ModuleTree
         stack.Push(path);
         stack.Call(arguments: 1, results: 1);
         _open.Push(stack.PopIntoRegistry());
+        _paths.Push(path);
     }
 
     /// <summary>
@@ -28,16 +40,28 @@ public sealed unsafe class ModuleTree
     /// </summary>
     public void BeginClass(Type type, string name)
     {
-        Declare(name, _state.Classes.Reserve(type));
+        var kind = type.IsEnum ? RegistrationKind.Enumeration
+            : ValueShapes.Of(type) is not null ? RegistrationKind.Value
+            : RegistrationKind.Class;
+        Declare(name, _state.Classes.Reserve(type), kind);
         _state.Classes.Record(type, _open.Peek());
     }
 
-    public void BeginLibrary(string name) => Declare(name, _state.Classes.NewClass(baseMetatable: null));
+    public void BeginLibrary(string name) =>
+        Declare(name, _state.Classes.NewClass(baseMetatable: null), RegistrationKind.Library);
 
-    public void End() => _open.Pop();
+    /// <summary>Pushes the table opened last, for a function that returns it.</summary>
+    public void PushOpen() => _state.Stack.PushRegistered(_open.Peek());
+
+    public void End()
+    {
+        _open.Pop();
+        _paths.Pop();
+    }
 
     public void Function(string name, delegate*<LuaStack, int> function)
     {
+        if (_paths.Peek() is { } module) _registered.Add(new Registration(module, name, RegistrationKind.Function));
         var stack = BeginMember(Helper.AddMember, name);
         stack.PushFunction(function);
         stack.Call(arguments: 3, results: 0);
@@ -72,15 +96,20 @@ public sealed unsafe class ModuleTree
     /// <summary>
     /// Registers a class when a script requires its dotted name or is first handed one of its objects.
     /// </summary>
-    public void Preload(Type type, string module, string name, Action<LuaState> register) =>
-        _state.Classes.AddLazy(type, module, name, register);
-
-    private void Declare(string name, int metatable)
+    public void Preload(Type type, string module, string name, Action<LuaState> register)
     {
+        _state.Classes.AddLazy(type, module, name, register);
+        _preloaded.Add($"{module}.{name}".TrimStart('.'));
+    }
+
+    private void Declare(string name, int metatable, RegistrationKind kind)
+    {
+        _registered.Add(new Registration(_paths.Peek() ?? "", name, kind));
         var stack = BeginMember(Helper.DeclareClass, name);
         stack.PushRegistered(metatable);
         stack.Call(arguments: 3, results: 1);
         _open.Push(stack.PopIntoRegistry());
+        _paths.Push(null);
     }
 
     private LuaStack BeginMember(Helper helper, string name)

@@ -60,3 +60,15 @@ public sealed class ScriptRegistryAttribute(params string[] modules) : Attribute
     /// <summary>The order of the modules; each stands for those inside it too, and the unlisted come last.</summary>
     public IReadOnlyList<string> Modules { get; } = modules;
 }
+
+/// <summary>
+/// Put beside <see cref="ScriptRegistryAttribute"/>: the order of the types of one module, by script name. Types that
+/// it does not name follow those that it does.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+public sealed class ScriptOrderAttribute(string module, params string[] names) : Attribute
+{
+    public string Module { get; } = module;
+
+    public IReadOnlyList<string> Names { get; } = names;
+}

@@ -5,7 +5,8 @@ using Vistu;
 namespace Vexlua;
 
 /// <summary>
-/// What every state has before any other binding: the types declared in this folder, and two globals.
+/// What every state has before any other binding: the types declared in this folder, two globals, and the two
+/// functions that the runtime's own scripts call.
 /// </summary>
 [ScriptRegistry]
 internal static unsafe partial class BaseTypes
@@ -17,6 +18,11 @@ internal static unsafe partial class BaseTypes
         state.Modules.Function("typeof", &TypeOf);
         state.Modules.Function("print", &Print);
         state.Modules.End();
+        state.Modules.BeginModule("Vexlua");
+        state.Modules.Function("ReportError", &ReportError);
+        state.Modules.Function("BeginRoutine", &BeginRoutine);
+        state.Modules.End();
+        ReflectionLibrary.Install(state);
     }
 
     private static int TypeOf(LuaStack stack)
@@ -24,6 +30,20 @@ internal static unsafe partial class BaseTypes
         stack.CheckCount(1);
         var type = stack.State.Classes.TypeOfClassTable(stack.AddressAt(1));
         stack.PushObject(type ?? throw stack.Mismatch(1, "class table"));
+        return 1;
+    }
+
+    private static int ReportError(LuaStack stack)
+    {
+        stack.CheckCount(1);
+        DebugLog.Error(stack.ToText(1));
+        return 0;
+    }
+
+    private static int BeginRoutine(LuaStack stack)
+    {
+        stack.CheckCount(1);
+        stack.PushObject(RoutineHost.Start(stack.CheckFunction(1) ?? throw stack.Mismatch(1, "function")));
         return 1;
     }
 
@@ -83,23 +103,28 @@ internal static partial class System_Collections_Generic_Dictionary_ValueCollect
 [ScriptClass(typeof(Null), "Value")]
 internal static partial class Vexlua_NullWrap;
 
+[ScriptClass(typeof(Out), "Value")]
+internal static partial class Vexlua_OutWrap;
+
 [ScriptClass(typeof(LuaEvent), "__add", "__sub")]
 internal static partial class Vexlua_LuaEventWrap;
-
-[ScriptLibrary(typeof(DebugLog), "Info", "Warning", "Error")]
-internal static partial class Vexlua_DebugLogWrap;
-
-[ScriptLibrary(typeof(RoutineHost), "Start")]
-internal static partial class Vexlua_RoutineHostWrap;
 
 [ScriptClass(typeof(EngineObject), "Exists", "Destroy", "DestroyNow", "Name", "Id", "IsDestroyed")]
 internal static partial class Vistu_EngineObjectWrap;
 
-[ScriptClass(typeof(WaitInstruction), "IsDone")]
-internal static partial class Vistu_WaitInstructionWrap;
-
 [ScriptClass(typeof(Routine), "Stop")]
 internal static partial class Vistu_RoutineWrap;
 
-[ScriptLibrary(typeof(Wait), "Seconds", "UnscaledSeconds", "Frames", "Until", "EndOfFrame", "FixedStep")]
-internal static partial class Vistu_WaitWrap;
+// Registered when a script opens the reflection library.
+
+[ScriptClass(typeof(MethodHolder), "Call", "Name", "DeclaringType", "IsStatic", Lazy = true)]
+internal static partial class Vexlua_MethodHolderWrap;
+
+[ScriptClass(typeof(PropertyHolder), "Get", "Set", "Name", "PropertyType", "CanWrite", Lazy = true)]
+internal static partial class Vexlua_PropertyHolderWrap;
+
+[ScriptClass(typeof(FieldHolder), "Get", "Set", "Name", "FieldType", "IsReadOnly", Lazy = true)]
+internal static partial class Vexlua_FieldHolderWrap;
+
+[ScriptClass(typeof(ConstructorHolder), "Call", "DeclaringType", Lazy = true)]
+internal static partial class Vexlua_ConstructorHolderWrap;

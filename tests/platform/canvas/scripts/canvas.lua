@@ -5,7 +5,7 @@ local UI = Vistu.UI
 local function new(type, name) return Vistu.Scenode.New(name or "thing"):AddComponent(typeof(type)) end
 
 function cases.an_image_is_set_up_with_its_enumerations_and_sized_by_its_sprite()
-    local canvas = new(UI.Canvas, "canvas")
+    local canvas = new(Vistu.Canvas, "canvas")
     local image = new(UI.Image)
     image.Transform:SetParent(canvas.Transform, false)
     image.Sprite = Vistu.Sprite.New(Vistu.Texture.New(2, 1, "\255\0\0\255\0\255\0\255"))
@@ -21,7 +21,7 @@ function cases.an_image_is_set_up_with_its_enumerations_and_sized_by_its_sprite(
 end
 
 function cases.a_group_fades_and_a_scaler_scales_the_canvas_below_them()
-    local canvas = new(UI.Canvas, "canvas")
+    local canvas = new(Vistu.Canvas, "canvas")
     local scaler = canvas.Node:AddComponent(typeof(UI.CanvasScaler))
     scaler.UIScaleMode, scaler.ScaleFactor = UI.CanvasScaler.ScaleMode.ConstantPixelSize, 2
     local group = canvas.Node:AddComponent(typeof(UI.CanvasGroup))
@@ -29,7 +29,7 @@ function cases.a_group_fades_and_a_scaler_scales_the_canvas_below_them()
 
     expect.equal(2, scaler:FactorFor(Vector2.New(10, 10)))
     expect.equal(0.25, UI.CanvasGroup.AlphaOf(canvas.Node))
-    expect.equal(UI.CanvasRenderMode.ScreenSpaceOverlay, canvas.RenderMode)
+    expect.equal(Vistu.CanvasRenderMode.ScreenSpaceOverlay, canvas.RenderMode)
 end
 
 return cases

@@ -1,6 +1,6 @@
 -- The error of a finaliser is raised in whatever the collector has interrupted, and in compiled code that crashes the
 -- machine. So it is raised only in a native function; anywhere else it is logged.
-local new_proxy, getinfo, log_error = newproxy, debug.getinfo, Vexlua.DebugLog.Error
+local new_proxy, getinfo, log_error = newproxy, debug.getinfo, Vexlua.ReportError
 local traceback = require "vexlua.traceback"
 
 local function guarded(finalise)

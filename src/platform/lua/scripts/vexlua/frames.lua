@@ -1,6 +1,6 @@
 -- Vexlua.Update, Vexlua.LateUpdate and Vexlua.FixedUpdate: functions that the per-frame driver calls with the frame's
 -- or the step's seconds. An error in one is logged, and the others still run.
-local xpcall, traceback, log_error = xpcall, require "vexlua.traceback", Vexlua.DebugLog.Error
+local xpcall, traceback, log_error = xpcall, require "vexlua.traceback", Vexlua.ReportError
 
 local function new_event()
     -- Replaced rather than changed, so that a function added or removed during a frame counts from the next.

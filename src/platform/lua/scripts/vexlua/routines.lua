@@ -1,7 +1,7 @@
 -- Script routines: functions that can wait for frames and seconds, run by the engine beside its own routines.
 local create, resume, running, status, yield =
     coroutine.create, coroutine.resume, coroutine.running, coroutine.status, coroutine.yield
-local Wait, start = Vistu.Wait, Vexlua.RoutineHost.Start
+local start = Vexlua.BeginRoutine
 
 local routines = setmetatable({}, { __mode = "k" })
 
@@ -25,9 +25,10 @@ local function suspend(instruction)
     yield(instruction)
 end
 
-function Vexlua.WaitFrames(count) return suspend(Wait.Frames(count or 1)) end
+-- The engine's waits come with the bindings, which a state may lack.
+function Vexlua.WaitFrames(count) return suspend(Vistu.Wait.Frames(count or 1)) end
 
-function Vexlua.WaitSeconds(seconds) return suspend(Wait.Seconds(seconds)) end
+function Vexlua.WaitSeconds(seconds) return suspend(Vistu.Wait.Seconds(seconds)) end
 
 -- Waits for any Vistu.WaitInstruction: another routine, Vistu.Wait.EndOfFrame, an operation under way.
 Vexlua.WaitFor = suspend

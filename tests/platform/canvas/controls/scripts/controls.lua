@@ -10,7 +10,7 @@ end
 
 function cases.a_script_builds_a_button_and_a_slider_and_hears_them()
     local system = new(Events.EventSystem, "events")
-    local canvas = new(UI.Canvas, "canvas")
+    local canvas = new(Vistu.Canvas, "canvas")
     local heard = {}
 
     local button = new(UI.Button, "ok", canvas)
@@ -36,7 +36,7 @@ function cases.a_script_builds_a_button_and_a_slider_and_hears_them()
 end
 
 function cases.a_script_fills_a_dropdown_and_holds_an_input_field_to_numbers()
-    local canvas = new(UI.Canvas, "canvas")
+    local canvas = new(Vistu.Canvas, "canvas")
     local heard = {}
 
     local dropdown = new(UI.Dropdown, "size", canvas)

@@ -1,0 +1,4 @@
+using Vistu;
+
+[ScriptEnum(typeof(SkinWeights), Lazy = true)]
+internal static partial class Vistu_SkinWeightsWrap;
