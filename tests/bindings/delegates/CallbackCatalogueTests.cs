@@ -72,12 +72,20 @@ public class CallbackCatalogueTests : LuaTest
     }
 
     /// <summary>
-    /// In the module of its namespace, or of the class that declares it, under its name followed by those of its type
-    /// arguments: <c>System.Action_Quorv_Framework_Asset_IAssetRef_object</c>.
+    /// In the module of its namespace, or in one named after the class that declares it (which sits where that class
+    /// is registered), under its name followed by those of its type arguments:
+    /// <c>System.Action_Quorv_Framework_Asset_IAssetRef_object</c>.
     /// </summary>
     private void ItsConstructorIsWhereItsNameSays(Type type)
     {
-        var path = $"{Module(type)}.{ScriptName(type)}".TrimStart('.');
+        var name = ScriptName(type);
+        var module = type.DeclaringType is { } outer
+            ? Lua.Modules.Registered.Where(entry => entry.Kind == RegistrationKind.Function && entry.Name == name)
+                .Select(entry => entry.Module)
+                .FirstOrDefault(module => module == outer.Name || module.EndsWith("." + outer.Name, StringComparison.Ordinal))
+            : Module(type);
+        Assert.True(module is not null, $"No module named after {type.DeclaringType?.Name} holds {name}.");
+        var path = $"{module}.{name}".TrimStart('.');
 
         Assert.IsType(type, Run($"return {path}(function() end)"), exactMatch: true);
     }
