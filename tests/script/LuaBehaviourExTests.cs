@@ -175,7 +175,8 @@ public class LuaBehaviourExTests : ScriptHostTest
     [Fact]
     public void Callbacks_change_with_a_new_table_or_one_by_one_but_not_with_nil()
     {
-        Run("component:SetLuaSelf(listener())  component:SetLuaSelf { id = 'new' }");
+        Run("component:SetLuaSelf(listener())  component:SetLuaSelf { id = 'new', Update = 5, LateUpdate = 'late' }");
+        Step();
         Run("component.luaUpdate = function(self) note(self and self.id) end");
         Step();
         Run("component:SetLuaSelf(nil)");
