@@ -43,12 +43,16 @@ public partial class ChildProcess : IDisposable
         Assert.Equal(0, Kill(Id, signal));
     }
 
-    /// <summary>Waits for the end of the process, and fails unless it has this exit code.</summary>
-    public void ExpectExit(int code = 0)
+    /// <summary>Waits for the end of the process, and tells whether it had this exit code.</summary>
+    public bool ExitsWith(int code)
     {
         Assert.True(_process.WaitForExit(Patience), $"It did not end:\n{Errors}");
-        Assert.True(_process.ExitCode == code, $"It ended with {_process.ExitCode}, not {code}:\n{Errors}");
+        return _process.ExitCode == code;
     }
+
+    /// <summary>Waits for the end of the process, and fails unless it has this exit code.</summary>
+    public void ExpectExit(int code = 0) =>
+        Assert.True(ExitsWith(code), $"It ended with {_process.ExitCode}, not {code}:\n{Errors}");
 
     public virtual void Dispose()
     {

@@ -33,7 +33,19 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public uint Root => uint.Parse(Xdotool("search --maxdepth 0 --name ^$")[0]);
 
-    public uint FindWindow(string title) => uint.Parse(Assert.Single(Xdotool($"search --sync --name ^{title}$")));
+    /// <summary>
+    /// Waits for the window. The search reads every window of the display, and fails when one of them closes meanwhile,
+    /// as another test's may: it is then tried again.
+    /// </summary>
+    public uint FindWindow(string title)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            using var tool = new ChildProcess(["xdotool", "search", "--sync", "--name", $"^{title}$"], ("DISPLAY", Name));
+            var found = tool.Output.TakeRest();
+            if (tool.ExitsWith(0) || attempt == 5) return uint.Parse(Assert.Single(found));
+        }
+    }
 
     /// <summary>Runs a chain of xdotool commands to its end, and gives what it printed.</summary>
     public string[] Xdotool(string commands)
