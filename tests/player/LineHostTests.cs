@@ -42,6 +42,19 @@ public class LineHostTests : EngineTest
     }
 
     [Fact]
+    public void Damaged_lines_are_skipped_or_delivered_and_never_stop_the_listening()
+    {
+        var good = Encoding.UTF8.GetBytes("""
+            {"name": "Hear", "text": "博物馆 {\"deep\": [1, 2.5e3, null]}"}
+            {"text": "second", "name": "Hear"}
+            """);
+
+        Damage.Check(good, bytes => new LineHost(Stream.Null).Listen(new StringReader(Encoding.UTF8.GetString(bytes))),
+            _ => false, mostAllocated: 1 << 20);
+        ForgetErrors();
+    }
+
+    [Fact]
     public void Lines_that_no_bridge_takes_are_given_up_after_twenty_seconds()
     {
         Listen("""{"name": "Hear"}""");

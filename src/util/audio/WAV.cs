@@ -15,6 +15,8 @@ public class WAV
     public WAV(byte[] wav)
     {
         ArgumentNullException.ThrowIfNull(wav);
+        if (wav.Length < FrequencyAt + 4)
+            throw new IndexOutOfRangeException($"The WAV file ends before its format, after {wav.Length} bytes.");
         ChannelCount = wav[ChannelsAt];
         Frequency = bytesToInt(wav, FrequencyAt);
 

@@ -62,6 +62,21 @@ public sealed class FileCacheTests : EngineTest
     }
 
     [Fact]
+    public void A_full_disk_keeps_the_stored_file_and_its_record_when_a_new_version_cannot_be_stored()
+    {
+        using var disk = new FullDisk(Folder["data/3droot"]);
+        var newer = Bytes(50_000, seed: 2);
+        Load(Record(_server.Serve("v1/hall.bin", _model), "models\\hall.bin", "md5-1"));
+        disk.Fill();
+
+        Load(Record(_server.Serve("v2/hall.bin", newer), "models\\hall.bin", "md5-2"));
+
+        TakeError("No space left on device");
+        Assert.Equal(_model, File.ReadAllBytes($"{MuseumFolder}/models/hall.bin"));
+        Assert.Equal("md5-1", (string?)ListOf(LMScene.Museum).Single()["md5"]);
+    }
+
+    [Fact]
     public void A_recorded_file_that_went_missing_is_fetched_again()
     {
         var record = Record(_server.Serve("hall.bin", _model), "hall.bin", "md5");

@@ -74,6 +74,19 @@ public class StoredGraphTests
             Assert.Throws<SerializationException>(() => Read(bytes[..length]));
     }
 
+    [Fact]
+    public void A_damaged_graph_is_read_or_refused_by_name()
+    {
+        var bytes = GraphWriter.Write(Shelf(
+            ("Names", StoredObject.List<string>("a", "b")),
+            ("Children", StoredObject.List<Record>(Shelf(("Size", 3L)))),
+            ("ByName", StoredObject.Dictionary<string, Record>(("leaf", Shelf(("Day", StoredObject.Enum(DayOfWeek.Monday))))))));
+
+        Damage.Check(bytes, damaged => Read(damaged), failure =>
+            failure is SerializationException or InvalidCastException && failure.Message.Contains("'shelf.bin'"),
+            mostAllocated: 16 << 20);
+    }
+
     private static StoredObject Shelf(params (string, object?)[] members) => new(typeof(Record), members);
 
     private static Record Read(StoredObject graph) => Read(GraphWriter.Write(graph));

@@ -64,6 +64,16 @@ public sealed class WAVTests
         Assert.True(Record.Exception(() => new WAV(file)) is IndexOutOfRangeException, broken);
     }
 
+    [Fact]
+    public void A_damaged_file_is_read_within_its_bytes_or_fails_as_a_read_past_its_end()
+    {
+        var samples = Enumerable.Range(0, 2000).Select(i => (byte)i).ToArray();
+
+        // Two floats a frame at most, for a file of a few KB, whatever its sizes say.
+        Damage.Check(Files.Wav(samples, channels: 2), bytes => _ = new WAV(bytes), failure =>
+            failure is IndexOutOfRangeException && failure.Message.Contains("WAV"), mostAllocated: 1 << 20);
+    }
+
     private static class Files
     {
         /// <summary>A WAV file of 16-bit samples at 22050 Hz, given as bytes.</summary>

@@ -17,6 +17,12 @@ public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 
     public virtual void OnSubmit(BaseEventData eventData) => Press();
 
+    /// <summary>
+    /// A destroyed button is never pressed again. Its listeners are let go, because a script's listener may hold the
+    /// button in turn, and neither the script's collector nor ours can free such a circle across the two.
+    /// </summary>
+    protected override void OnDestroy() => OnClick.RemoveAllListeners();
+
     private void Press()
     {
         if (IsRunning && IsInteractable()) OnClick.Raise();

@@ -12,7 +12,7 @@ internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposa
 {
     private readonly GraphicsCache<Canvas, CanvasBatch> _batches = new(_ => new CanvasBatch(gl));
     private readonly List<Canvas> _drawn = [], _world = [];
-    private readonly uint _overlayView = gl.GenBuffer();
+    private readonly uint _overlayView = GraphicsObjects.NewBuffer(gl);
     private bool _worldWritesAuthored;
 
     /// <summary>Fits the screen's canvases to it before any is drawn.</summary>
@@ -81,7 +81,7 @@ internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposa
     public void Dispose()
     {
         _batches.Dispose();
-        gl.DeleteBuffer(_overlayView);
+        GraphicsObjects.DeleteBuffer(gl, _overlayView);
     }
 
     private static int BySortingOrder(Canvas a, Canvas b) => (a.SortingOrder, a.Id).CompareTo((b.SortingOrder, b.Id));

@@ -11,7 +11,7 @@ internal sealed class CubeImage : IDisposable
 
     public CubeImage(GL gl, CubeMap cube)
     {
-        (_gl, Handle) = (gl, gl.GenTexture());
+        (_gl, Handle) = (gl, GraphicsObjects.NewTexture(gl));
         gl.BindTexture(Cube, Handle);
         var format = cube.IsLinear ? InternalFormat.Rgba8 : InternalFormat.Srgb8Alpha8;
         var (side, rowSize) = ((uint)cube.Width, 4 * cube.Width);
@@ -34,5 +34,5 @@ internal sealed class CubeImage : IDisposable
 
     public uint Handle { get; }
 
-    public void Dispose() => _gl.DeleteTexture(Handle);
+    public void Dispose() => GraphicsObjects.DeleteTexture(_gl, Handle);
 }

@@ -19,7 +19,7 @@ public sealed class RenderTarget : IDisposable
         (_gl, Width, Height) = (gl, width, height);
         while (gl.GetError() != GLEnum.NoError) { }
 
-        Framebuffer = gl.GenFramebuffer();
+        Framebuffer = GraphicsObjects.NewFramebuffer(gl);
         Bind();
         Colors = new TextureImage(gl, width, height, format);
         gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Colors.Handle, 0);
@@ -77,9 +77,9 @@ public sealed class RenderTarget : IDisposable
 
     public void Dispose()
     {
-        _gl.DeleteFramebuffer(Framebuffer);
+        GraphicsObjects.DeleteFramebuffer(_gl, Framebuffer);
         Colors.Dispose();
-        if (_depthAndStencil != 0) _gl.DeleteTexture(_depthAndStencil);
+        if (_depthAndStencil != 0) GraphicsObjects.DeleteTexture(_gl, _depthAndStencil);
     }
 
     internal void StretchOver(uint framebuffer, int width, int height)
@@ -92,7 +92,7 @@ public sealed class RenderTarget : IDisposable
 
     private unsafe uint AttachDepth()
     {
-        var texture = _gl.GenTexture();
+        var texture = GraphicsObjects.NewTexture(_gl);
         _gl.BindTexture(TextureTarget.Texture2D, texture);
         _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Depth24Stencil8, (uint)Width, (uint)Height, 0,
             GLEnum.DepthStencil, GLEnum.UnsignedInt248, null);

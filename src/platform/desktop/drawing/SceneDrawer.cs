@@ -9,7 +9,7 @@ namespace Vistu.Desktop;
 internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 {
     private readonly GraphicsStore _store = new(gl);
-    private readonly uint _viewBuffer = gl.GenBuffer();
+    private readonly uint _viewBuffer = GraphicsObjects.NewBuffer(gl);
     private readonly List<Camera> _cameras = [];
 
     // A copy, because a callback may enable or disable a renderer while the drawer goes through them.
@@ -49,7 +49,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
     {
         Canvases.Dispose();
         _store.Dispose();
-        gl.DeleteBuffer(_viewBuffer);
+        GraphicsObjects.DeleteBuffer(gl, _viewBuffer);
     }
 
     private static void Raise(Callback callback, Camera camera)

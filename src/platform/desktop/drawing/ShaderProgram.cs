@@ -22,7 +22,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public ShaderProgram(GL gl, Shader shader, int pass, string variant)
     {
-        (_gl, _handle) = (gl, gl.CreateProgram());
+        (_gl, _handle) = (gl, GraphicsObjects.NewShader(gl));
         var keywords = variant.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var defines = string.Concat(keywords.Select(keyword => $"#define {keyword}\n"));
         if (Link($"#define PASS {pass}\n{defines}", shader.Source) is { } mistakes)
@@ -51,7 +51,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         _gl.UniformMatrix4(_normalToWorld, 1, true, (float*)&inverse);
     }
 
-    public void Dispose() => _gl.DeleteProgram(_handle);
+    public void Dispose() => GraphicsObjects.DeleteShader(_gl, _handle);
 
     private static string ReadPrelude()
     {

@@ -32,7 +32,7 @@ internal sealed class TextureImage : IDisposable
 
     private unsafe TextureImage(GL gl, int width, int height, InternalFormat format, ReadOnlySpan<byte> pixels)
     {
-        (_gl, Handle) = (gl, gl.GenTexture());
+        (_gl, Handle) = (gl, GraphicsObjects.NewTexture(gl));
         gl.BindTexture(Flat, Handle);
         fixed (byte* data = pixels)
             gl.TexImage2D(Flat, 0, format, (uint)width, (uint)height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, data);
@@ -57,7 +57,7 @@ internal sealed class TextureImage : IDisposable
         return this;
     }
 
-    public void Dispose() => _gl.DeleteTexture(Handle);
+    public void Dispose() => GraphicsObjects.DeleteTexture(_gl, Handle);
 
     private static InternalFormat FormatOf(Texture texture) =>
         texture.IsLinear ? InternalFormat.Rgba8 : InternalFormat.Srgb8Alpha8;

@@ -5,8 +5,8 @@ namespace Vistu.Desktop;
 /// <summary>Triangles in graphics memory, in parts that each take one material.</summary>
 internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
 {
-    private readonly uint _layout = gl.GenVertexArray();
-    private readonly uint _indices = gl.GenBuffer();
+    private readonly uint _layout = GraphicsObjects.NewVertexArray(gl);
+    private readonly uint _indices = GraphicsObjects.NewBuffer(gl);
     private readonly uint[] _inputs = new uint[(int)Input.Color + 1];
 
     /// <summary>The attribute locations of Prelude.glsl.</summary>
@@ -26,9 +26,10 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
 
     public void Dispose()
     {
-        gl.DeleteVertexArray(_layout);
-        gl.DeleteBuffer(_indices);
-        gl.DeleteBuffers(_inputs);
+        GraphicsObjects.DeleteVertexArray(gl, _layout);
+        GraphicsObjects.DeleteBuffer(gl, _indices);
+        foreach (var input in _inputs)
+            if (input != 0) GraphicsObjects.DeleteBuffer(gl, input);
     }
 
     protected void SetIndices(ReadOnlySpan<int> indices)
@@ -52,7 +53,7 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
             return;
         }
 
-        if (_inputs[location] == 0) _inputs[location] = gl.GenBuffer();
+        if (_inputs[location] == 0) _inputs[location] = GraphicsObjects.NewBuffer(gl);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _inputs[location]);
         gl.BufferData(BufferTargetARB.ArrayBuffer, values, usage);
         gl.EnableVertexAttribArray(location);

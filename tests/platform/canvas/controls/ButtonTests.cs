@@ -24,6 +24,17 @@ public class ButtonTests : ControlTest
     }
 
     [Fact]
+    public void A_destroyed_button_lets_go_of_its_listeners()
+    {
+        EngineObject.Destroy(_button.Node);
+        Step();
+
+        // What still holds the button, such as a script whose listener it held, holds no listener through it.
+        _button.OnClick.Raise();
+        Assert.Equal(0, _clicks);
+    }
+
+    [Fact]
     public void A_tap_and_a_submit_click_and_a_drag_or_a_release_elsewhere_do_not()
     {
         Tap(0, 150, 125);

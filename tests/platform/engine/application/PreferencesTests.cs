@@ -70,4 +70,21 @@ public class PreferencesTests : EngineTest
         Configure();
         Assert.Equal(3, Preferences.GetInt("score"));
     }
+
+    [Fact]
+    public void A_save_to_a_full_disk_is_reported_by_name_and_keeps_the_stored_file()
+    {
+        using var disk = new FullDisk(Folder["data"]);
+        Preferences.SetString("text", "kept");
+        Step();
+        disk.Fill();
+
+        Preferences.SetString("text", new string('x', 64 * 1024));
+        Step();
+
+        Assert.Contains("No space left", TakeError(Preferences.FileName));
+        Assert.Equal(["filler", Preferences.FileName], Directory.GetFiles(Folder["data"]).Select(Path.GetFileName).Order());
+        Configure();
+        Assert.Equal("kept", Preferences.GetString("text"));
+    }
 }

@@ -90,6 +90,20 @@ public sealed class FileDownloadTests : DownloadTest
     }
 
     [Fact]
+    public void A_full_disk_stops_the_download_and_keeps_the_old_file()
+    {
+        using var disk = new FullDisk(Folder["content"]);
+        Folder.Write("content/file", "old");
+        disk.Fill();
+
+        var download = Begin(Order);
+
+        Assert.False(Outcome());
+        Assert.Equal(DownloadError.DiskFull, download.Error);
+        Assert.Equal("old", Folder.Read("content/file"));
+    }
+
+    [Fact]
     public void A_later_download_fetches_only_what_the_pieces_lack_and_a_complete_file_not_at_all()
     {
         Interrupt();
