@@ -15,6 +15,12 @@ public abstract partial class Session
 {
     private const int ChunkBytes = 1 << 20;
 
+    /// <summary>True once a connect succeeded; false when an attempt failed or timed out.</summary>
+    public event Action<bool>? OnConnected;
+
+    /// <summary>The error that ended the connection, or none when it was disconnected on purpose.</summary>
+    public event Action<Exception?>? OnDisconnected;
+
     private Socket? m_Socket;
 
     // A State, read and written by both sides; changed with a compare-and-swap where two threads may race to it.
@@ -39,12 +45,6 @@ public abstract partial class Session
     protected Session() => NetworkManager.RegisterSession(this);
 
     public enum State { Disconnected, ParseAddress, Connecting, Connected }
-
-    /// <summary>True once a connect succeeded; false when an attempt failed or timed out.</summary>
-    public event Action<bool>? OnConnected;
-
-    /// <summary>The error that ended the connection, or none when it was disconnected on purpose.</summary>
-    public event Action<Exception?>? OnDisconnected;
 
     public virtual bool IsConnected => CurrentState == State.Connected;
 

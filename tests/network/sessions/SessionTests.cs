@@ -61,6 +61,13 @@ public sealed class SessionTests : EngineTest
         Assert.False(connected.IsConnected);
     }
 
+    [Fact]
+    public void Sessions_are_made_only_in_their_concrete_forms()
+    {
+        Assert.All([typeof(Session), typeof(TCPSession)],
+            type => Assert.True(type.IsAbstract && type.GetConstructors().Length == 0, type.Name));
+    }
+
     /// <summary>A listener that accepts nothing and whose one place in its queue is taken, so that connects wait.</summary>
     private static TcpListener Silent(out Socket filler)
     {
