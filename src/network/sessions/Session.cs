@@ -34,6 +34,9 @@ public abstract partial class Session
     private readonly byte[] _innerSendBuffer = new byte[ChunkBytes];
     private readonly byte[] _innerRecvBuffer = new byte[ChunkBytes];
     private Action<bool>? _OnConnectedCallBack;
+
+    // Whether the current attempt's result is still to be told. Main thread only.
+    private bool _resultUntold;
     private int _port;
 
     // Seconds of unscaled frame time spent connecting.
@@ -85,8 +88,12 @@ public abstract partial class Session
 
     private bool HasError => Volatile.Read(ref _InnerException) is not null;
 
+    // Each attempt's result is told once: a success that a disconnect has told already is not told again.
     private void _ConnectCompleteAction(bool ok)
     {
+        if (!_resultUntold) return;
+
+        _resultUntold = false;
         OnConnected?.Invoke(ok);
         if (_OnConnectedCallBack is not { } callback) return;
 

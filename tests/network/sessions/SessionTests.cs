@@ -62,6 +62,20 @@ public sealed class SessionTests : EngineTest
     }
 
     [Fact]
+    public void A_connection_disconnected_before_its_success_was_told_tells_it_first_and_only_once()
+    {
+        using var server = new LoopbackServer(echo: true);
+        var session = Watched(new LuaByteSession());
+        session.Connect("127.0.0.1", server.Port, ok => _events.Add($"callback {ok}"));
+        TwoThreads.Await(() => session.IsConnected);
+
+        session.Disconnect();
+        Step(frames: 3);
+
+        Assert.Equal(["connected True", "callback True", "disconnected "], _events);
+    }
+
+    [Fact]
     public void Sessions_are_made_only_in_their_concrete_forms()
     {
         Assert.All([typeof(Session), typeof(TCPSession)],
