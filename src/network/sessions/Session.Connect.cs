@@ -16,6 +16,7 @@ public abstract partial class Session
 
         TakeError();
         (_OnConnectedCallBack, _port, _connectPendingTime, _NeedFireOnConnected) = (onConnected, port, 0, false);
+        _resultUntold = true;
 
         // No worker runs now. Whatever the last connection left half received or unsent is dropped with it.
         _receiver?.ClearBuffer();

@@ -11,6 +11,9 @@ public abstract partial class Session
     /// <summary>Blocks for about 400 ms, then raises <see cref="OnDisconnected"/> with no error.</summary>
     public virtual void Disconnect()
     {
+        // A connection whose success the next update would tell is told of first, never after its end.
+        if (CurrentState == State.Connected) _ConnectCompleteAction(true);
+
         if (CurrentState == State.Disconnected)
         {
             Vistu.Log.Warning("Session already disconnected");

@@ -15,6 +15,12 @@ public abstract partial class Session
 {
     private const int ChunkBytes = 1 << 20;
 
+    /// <summary>True once a connect succeeded; false when an attempt failed or timed out.</summary>
+    public event Action<bool>? OnConnected;
+
+    /// <summary>The error that ended the connection, or none when it was disconnected on purpose.</summary>
+    public event Action<Exception?>? OnDisconnected;
+
     private Socket? m_Socket;
 
     // A State, read and written by both sides; changed with a compare-and-swap where two threads may race to it.
@@ -28,6 +34,9 @@ public abstract partial class Session
     private readonly byte[] _innerSendBuffer = new byte[ChunkBytes];
     private readonly byte[] _innerRecvBuffer = new byte[ChunkBytes];
     private Action<bool>? _OnConnectedCallBack;
+
+    // Whether the current attempt's result is still to be told. Main thread only.
+    private bool _resultUntold;
     private int _port;
 
     // Seconds of unscaled frame time spent connecting.
@@ -39,12 +48,6 @@ public abstract partial class Session
     protected Session() => NetworkManager.RegisterSession(this);
 
     public enum State { Disconnected, ParseAddress, Connecting, Connected }
-
-    /// <summary>True once a connect succeeded; false when an attempt failed or timed out.</summary>
-    public event Action<bool>? OnConnected;
-
-    /// <summary>The error that ended the connection, or none when it was disconnected on purpose.</summary>
-    public event Action<Exception?>? OnDisconnected;
 
     public virtual bool IsConnected => CurrentState == State.Connected;
 
@@ -85,8 +88,12 @@ public abstract partial class Session
 
     private bool HasError => Volatile.Read(ref _InnerException) is not null;
 
+    // Each attempt's result is told once: a success that a disconnect has told already is not told again.
     private void _ConnectCompleteAction(bool ok)
     {
+        if (!_resultUntold) return;
+
+        _resultUntold = false;
         OnConnected?.Invoke(ok);
         if (_OnConnectedCallBack is not { } callback) return;
 

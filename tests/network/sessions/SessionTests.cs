@@ -61,6 +61,27 @@ public sealed class SessionTests : EngineTest
         Assert.False(connected.IsConnected);
     }
 
+    [Fact]
+    public void A_connection_disconnected_before_its_success_was_told_tells_it_first_and_only_once()
+    {
+        using var server = new LoopbackServer(echo: true);
+        var session = Watched(new LuaByteSession());
+        session.Connect("127.0.0.1", server.Port, ok => _events.Add($"callback {ok}"));
+        TwoThreads.Await(() => session.IsConnected);
+
+        session.Disconnect();
+        Step(frames: 3);
+
+        Assert.Equal(["connected True", "callback True", "disconnected "], _events);
+    }
+
+    [Fact]
+    public void Sessions_are_made_only_in_their_concrete_forms()
+    {
+        Assert.All([typeof(Session), typeof(TCPSession)],
+            type => Assert.True(type.IsAbstract && type.GetConstructors().Length == 0, type.Name));
+    }
+
     /// <summary>A listener that accepts nothing and whose one place in its queue is taken, so that connects wait.</summary>
     private static TcpListener Silent(out Socket filler)
     {
