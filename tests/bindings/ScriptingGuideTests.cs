@@ -23,7 +23,7 @@ public sealed partial class ScriptingGuideTests : ScriptHostTest
     public void The_guides_lantern_lights_up_when_tapped_and_its_other_examples_hold()
     {
         Screen.ReportDisplay(1280, 720);
-        new TestPackage("Lantern").With("flames", [], Template("Lantern/Flame.template"));
+        new TestPackage("Common").With("flames", [], Template("Lantern/Flame.template"));
         foreach (var file in Blocks.Where(IsFile))
             Folder.Write($"data/3droot/luaproject/{file[FileMark.Length..file.IndexOf('\n')]}", file);
 

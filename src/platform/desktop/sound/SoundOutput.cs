@@ -31,6 +31,7 @@ public sealed unsafe class SoundOutput : IDisposable
 
     public static SoundOutput Open()
     {
+        SystemSoundMessages.Silence();
         if (TryOpen() is { } output) return output;
         SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "dummy", SDL_HintPriority.SDL_HINT_OVERRIDE);
         if (TryOpen() is { } silent) return silent;
