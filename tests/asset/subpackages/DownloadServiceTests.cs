@@ -68,6 +68,26 @@ public class DownloadServiceTests : SubpackageTest
     }
 
     [Fact]
+    public void A_load_that_waits_for_its_bundle_ends_although_a_run_fails_meanwhile()
+    {
+        Publish(new Chunk("pair.bundleChunk", Lzma, "far", "near") { Damage = bytes => bytes[..^40] });
+        Server.Serve("raf", BundleBytes("far"));
+        Server.Stall("raf");
+        var loader = SwitchOn();
+        Begin(loader);
+        string? text = null;
+        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) =>
+            text = (asset?.AssetObject as TextAsset)?.Text ?? "", null);
+
+        StepUntilWithClock(() => Reports is [.., { State: SubpackageState.Abort }]);
+        TakeError("Data Error");
+        Server.Recover();
+        StepUntilWithClock(() => text is not null);
+
+        Assert.Equal("far", text);
+    }
+
+    [Fact]
     public void A_bundle_that_the_catalogue_does_not_list_fails_its_load()
     {
         Publish(new Chunk("far.bundleChunk", None, "far"));
