@@ -26,7 +26,8 @@ public sealed partial class DownloadService
     // By the bundle's outer-folder path; the worker leaves these bundles to their own downloads.
     private readonly ConcurrentDictionary<string, Action<string, ErrorType>> _urgentDownloadingBundles = new();
 
-    // Apart from the runs' manager, which a run that fails aborts and the next run replaces: a load waits for these.
+    // Apart from the runs' manager, which a run that fails aborts and the next run replaces. Loads wait for these, so
+    // as many go at once as the manager allows.
     private readonly HttpDownloadManager _urgentDownloadManager = new();
 
     private volatile SubpackageState _state;
