@@ -32,6 +32,16 @@ public class HotFixBackgroundDownloadTests : DownloadTest
             ["http://a/patches/1.1.zip", "http://b/c/patches/1.1.zip"],
             _patch.GetUrls(["http://a/", "http://b/c"]));
 
+    [Theory]
+    [InlineData("../..", "1.1", "m")]
+    [InlineData("1.0", "1.1", "/../../../../x")]
+    public void A_patch_is_never_saved_outside_the_outer_folder(string source, string target, string md5)
+    {
+        var patch = new HFPatchConfigData { SourceVersion = source, TargetVersion = target, PatchMd5 = md5 };
+
+        Assert.Throws<ArgumentException>(patch.GetPatchSavePath);
+    }
+
     [Fact]
     public void A_patch_is_downloaded_at_the_next_check_on_a_local_network()
     {

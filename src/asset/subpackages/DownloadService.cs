@@ -26,6 +26,10 @@ public sealed partial class DownloadService
     // By the bundle's outer-folder path; the worker leaves these bundles to their own downloads.
     private readonly ConcurrentDictionary<string, Action<string, ErrorType>> _urgentDownloadingBundles = new();
 
+    // Apart from the runs' manager, which a run that fails aborts and the next run replaces. Loads wait for these, so
+    // as many go at once as the manager allows.
+    private readonly HttpDownloadManager _urgentDownloadManager = new();
+
     private volatile SubpackageState _state;
     private int _subpackageError;
     private Action<double, double, double, SubpackageState, SubpackageError>? OnDownloading;
@@ -53,6 +57,7 @@ public sealed partial class DownloadService
         _downloadManager = new HttpDownloadManager();
         _urlList = urls;
         _bundleInfoContainer = LoadBundleInfo();
+        _urgentDownloadManager.SetThreadLimit(MostThreads);
     }
 
     /// <summary>Whether a run has fetched and split everything since the tag was last removed.</summary>
@@ -119,14 +124,14 @@ public sealed partial class DownloadService
 
         var destination = AssetBundleUtils.GetAssetBundleOuterPackageWritablePath(bundleName);
         FileUtil.EnsureFolder(destination);
-        _downloadManager.Download(urls, info.BundleSize, md5: null, destination, (_, error) =>
+        _urgentDownloadManager.Download(urls, info.BundleSize, md5: null, destination, (_, error) =>
         {
             // Dropped first, so that the completion may ask again.
             _urgentDownloadingBundles.TryRemove(path, out Action<string, ErrorType>? _);
             completion(bundleName, error);
             return true;
         });
-        if (_state != SubpackageState.Downloading) _downloadManager.Start();
+        _urgentDownloadManager.Start();
     }
 
     public void RegisterOnDownloadingEvent(Action<double, double, double, SubpackageState, SubpackageError> callback) =>

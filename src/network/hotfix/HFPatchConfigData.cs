@@ -23,6 +23,7 @@ public sealed class HFPatchConfigData
         [.. ServerUrls.Select(url => url.EndsWith('/') ? url + PatchPath : $"{url}/{PatchPath}")];
 
     /// <summary>In the outer folder, named for the versions and the MD5, with the extension of the patch.</summary>
-    public string GetPatchSavePath() => OuterPackage.GetRealPath(
+    /// <exception cref="ArgumentException">The update service's texts lead out of the outer folder.</exception>
+    public string GetPatchSavePath() => OuterPackage.GetWritablePath(
         $"{HotfixService.HotFixTempFolder}/{SourceVersion}/{TargetVersion}_{PatchMd5}{Path.GetExtension(PatchPath)}");
 }

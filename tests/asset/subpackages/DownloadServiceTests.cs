@@ -45,6 +45,30 @@ public class DownloadServiceTests : SubpackageTest
     }
 
     [Fact]
+    public void Asking_again_during_a_run_only_changes_its_thread_limit_and_its_callback()
+    {
+        Publish(new Chunk("far.bundleChunk", None, "far"), new Chunk("near.bundleChunk", None, "near"));
+        Server.Stall("far.bundleChunk");
+        var loader = SwitchOn();
+        Begin(loader, threads: 1);
+        StepUntilWithClock(() => Server.Requests.Length == 1);
+        Step(frames: 5, seconds: 0.1);
+        Assert.Single(Server.Requests);
+
+        List<SubpackageState> heard = [];
+        loader.DownloadSubpackage(2, (_, _, _, state, _) => heard.Add(state), -1);
+        var before = Reports.Count;
+        StepUntilWithClock(() => Server.Requests.Length == 2);
+        Server.Recover();
+        StepUntilWithClock(() => heard is [.., SubpackageState.Complete]);
+
+        Assert.Equal(before, Reports.Count);
+        Assert.Equal(["far.bundleChunk", "near.bundleChunk"], Server.Requests.Select(request => request.Path));
+        Assert.Equal(BundleBytes("far"), File.ReadAllBytes(BundleFile("far")));
+        Assert.Equal(BundleBytes("near"), File.ReadAllBytes(BundleFile("near")));
+    }
+
+    [Fact]
     public void A_chunk_that_never_arrives_fails_the_run_instead_of_marking_it_ready()
     {
         WriteCatalogue([(new Chunk("gone.bundleChunk", None, "far"), BundleBytes("far").Length)]);
@@ -65,6 +89,26 @@ public class DownloadServiceTests : SubpackageTest
         Assert.Equal("far", LoadText(SwitchOn(), "far.txt"));
         Assert.Equal(["raf"], Server.Requests.Select(request => request.Path));
         Assert.False(File.Exists(BundleFile("near")));
+    }
+
+    [Fact]
+    public void A_load_that_waits_for_its_bundle_ends_although_a_run_fails_meanwhile()
+    {
+        Publish(new Chunk("pair.bundleChunk", Lzma, "far", "near") { Damage = bytes => bytes[..^40] });
+        Server.Serve("raf", BundleBytes("far"));
+        Server.Stall("raf");
+        var loader = SwitchOn();
+        Begin(loader);
+        string? text = null;
+        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) =>
+            text = (asset?.AssetObject as TextAsset)?.Text ?? "", null);
+
+        StepUntilWithClock(() => Reports is [.., { State: SubpackageState.Abort }]);
+        TakeError("Data Error");
+        Server.Recover();
+        StepUntilWithClock(() => text is not null);
+
+        Assert.Equal("far", text);
     }
 
     [Fact]
@@ -93,6 +137,26 @@ public class DownloadServiceTests : SubpackageTest
         Assert.Empty(Directory.Exists(TempFolder) ? Directory.EnumerateFiles(TempFolder) : []);
         Assert.False(loader.IsSubpackageReady());
         TakeError(error);
+    }
+
+    [Fact]
+    public void A_full_disk_stays_the_error_of_a_run_when_a_damaged_chunk_follows()
+    {
+        Publish(new Chunk("bad.bundleChunk", Lzma, "far") { Damage = bytes => bytes[..^40] });
+        Server.Fail("bad.bundleChunk");
+        var service = new DownloadService([Server.Address]);
+        service.DownloadSubpackage(1, Record, -1);
+        StepUntilWithClock(() => Reports is [.., { State: SubpackageState.Abort }]);
+
+        // The next run finds the chunk in place, and the worker of the first run takes it when its wait is over.
+        File.WriteAllBytes(Path.Combine(TempFolder, "bad.bundleChunk"), Server.Bytes("bad.bundleChunk"));
+        service.DownloadSubpackage(1, Record, -1);
+        service.SetSubpackageError(SubpackageError.HardDiskFullError);
+        Clock.Advance(0.2);
+        TakeError("Data Error");
+        Step();
+
+        Assert.Equal((SubpackageState.Abort, SubpackageError.HardDiskFullError), (Reports[^1].State, Reports[^1].Error));
     }
 
     [Theory]

@@ -89,9 +89,15 @@ public abstract class SubpackageTest : DownloadTest
     /// <summary>Until the run completes or aborts.</summary>
     protected void Run(AssetBundleLoader loader, int threads = 2)
     {
-        loader.DownloadSubpackage(threads, (done, total, _, state, error) => Reports.Add((done, total, state, error)), -1);
+        Begin(loader, threads);
         StepUntilWithClock(() => Reports is [.., { State: SubpackageState.Complete or SubpackageState.Abort }]);
     }
+
+    /// <summary>Starts a run whose reports go to <see cref="Reports"/>.</summary>
+    protected void Begin(AssetBundleLoader loader, int threads = 2) => loader.DownloadSubpackage(threads, Record, -1);
+
+    protected void Record(double done, double total, double speed, SubpackageState state, SubpackageError error) =>
+        Reports.Add((done, total, state, error));
 
     protected string? LoadText(AssetBundleLoader loader, string path)
     {
