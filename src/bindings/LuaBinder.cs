@@ -14,7 +14,7 @@ using Vistu;
     "Vistu.Camera", "Vistu.Application", "Vistu.AudioClip", "Vistu.Canvas", "Vistu.Font", "Quorv.Core",
     "Quorv.Framework.Asset", "Quorv.Framework.Network",
     "Quorv.Framework.Network.Lua", "Quorv.Framework.Lua", "Quorv.Framework.UI", "Quorv", "Reqwire",
-    "System", "LMCommon", "Lumarest", "Tapvex.Joystick", "LM", "Tapvex", "BoxProjection", "LuaBehaviourEx", "LMTapvex",
+    "System", "LMCommon", "Lumarest", "Joystick", "LM", "Tapvex", "BoxProjection", "LuaBehaviourEx", "LMTapvex",
     "LMTweener", "WebView")]
 [ScriptOrder("", "DebugLog", "Profiler", "Utility", "LuaBehaviourEx", "LMReqwire", "LMScene", "LMFileManager",
     "LMTweenerUtil", "LMRectUtil", "LMCamera", "KanvoRoot", "LMDlcManager", "Joystick", "JoystickAxis",
