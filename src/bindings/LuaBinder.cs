@@ -21,6 +21,7 @@ using Vistu;
     "CameraController", "LMAX", "LMFingraManager", "LMTapvex", "LMJoystick", "LMDoor", "LMLookAt", "LMSelfRotation",
     "LMWorldRotation", "LMTweener", "LMDownloadTexture", "WebView", "WebViewTransitionEdge", "ContentSizeFitterEx",
     "ToggleGroupEx", "WebImage", "CCameraCtrl", "VectorUtil", "CPlayerCtrl", "LMInput", "TouchControl")]
+[ScriptOrder("Quorv.Framework.UI", "UIFacade", "UIBlockPanel", "UIEventTrigger", "UIBlurLayer", "UIMultiScroller")]
 [ScriptOrder("Vistu", "MeshRenderer", "BoxCollider", "MeshCollider", "SphereCollider", "CharacterController",
     "CapsuleCollider", "Animation", "AnimationClip", "AnimationState", "SkinWeights", "RenderTexture", "Rigidbody")]
 public static partial class LuaBinder

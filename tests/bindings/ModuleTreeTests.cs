@@ -104,6 +104,8 @@ public class ModuleTreeTests : LuaTest
             pair.First.Module != pair.Second.Module));
         Assert.Equal(Global, registered.Where(entry => entry is { Module: "", Kind: not RegistrationKind.Function })
             .Select(entry => entry.Name));
+        Assert.Equal(["UIFacade", "UIBlockPanel", "UIEventTrigger", "UIBlurLayer", "UIMultiScroller"], registered
+            .Where(entry => entry.Module == "Quorv.Framework.UI").Select(entry => entry.Name));
     }
 
     [Fact]
