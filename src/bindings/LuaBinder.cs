@@ -14,13 +14,14 @@ using Vistu;
     "Vistu.Camera", "Vistu.Application", "Vistu.AudioClip", "Vistu.Canvas", "Vistu.Font", "Quorv.Core",
     "Quorv.Framework.Asset", "Quorv.Framework.Network",
     "Quorv.Framework.Network.Lua", "Quorv.Framework.Lua", "Quorv.Framework.UI", "Quorv", "Reqwire",
-    "System", "LMCommon", "Lumarest", "Tapvex.Joystick", "LM", "Tapvex", "BoxProjection", "LuaBehaviourEx", "LMTapvex",
+    "System", "LMCommon", "Lumarest", "Joystick", "LM", "Tapvex", "BoxProjection", "LuaBehaviourEx", "LMTapvex",
     "LMTweener", "WebView")]
 [ScriptOrder("", "DebugLog", "Profiler", "Utility", "LuaBehaviourEx", "LMReqwire", "LMScene", "LMFileManager",
     "LMTweenerUtil", "LMRectUtil", "LMCamera", "KanvoRoot", "LMDlcManager", "Joystick", "JoystickAxis",
     "CameraController", "LMAX", "LMFingraManager", "LMTapvex", "LMJoystick", "LMDoor", "LMLookAt", "LMSelfRotation",
     "LMWorldRotation", "LMTweener", "LMDownloadTexture", "WebView", "WebViewTransitionEdge", "ContentSizeFitterEx",
     "ToggleGroupEx", "WebImage", "CCameraCtrl", "VectorUtil", "CPlayerCtrl", "LMInput", "TouchControl")]
+[ScriptOrder("Quorv.Framework.UI", "UIFacade", "UIBlockPanel", "UIEventTrigger", "UIBlurLayer", "UIMultiScroller")]
 [ScriptOrder("Vistu", "MeshRenderer", "BoxCollider", "MeshCollider", "SphereCollider", "CharacterController",
     "CapsuleCollider", "Animation", "AnimationClip", "AnimationState", "SkinWeights", "RenderTexture", "Rigidbody")]
 public static partial class LuaBinder

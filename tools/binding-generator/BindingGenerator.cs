@@ -12,6 +12,11 @@ public sealed class BindingGenerator : IIncrementalGenerator
         var declarations = Declaration.FindAll(compilation);
         var conversions = new Conversions(compilation);
         var types = declarations.OfType<TypeDeclaration>().ToArray();
+        foreach (var type in types)
+        {
+            type.Outer = types.FirstOrDefault(outer =>
+                SymbolEqualityComparer.Default.Equals(outer.Type, type.Type.ContainingType));
+        }
         var callbacks = declarations.OfType<CallbacksDeclaration>().SelectMany(list => list.Types).ToArray();
         var orders = declarations.OfType<OrderDeclaration>().ToArray();
 

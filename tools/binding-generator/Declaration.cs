@@ -60,7 +60,15 @@ internal sealed class TypeDeclaration(
 
     public string Name => Option(nameof(Name)) as string ?? Names.Script(type);
 
-    public string Module => Option(nameof(Module)) as string ?? Names.Module(type);
+    /// <summary>
+    /// Where its declaration puts it; a nested type without a place of its own sits in the table of its declaring
+    /// class, wherever that class's declaration puts the class.
+    /// </summary>
+    public string Module => Option(nameof(Module)) as string
+        ?? (Outer is { } outer ? $"{outer.Module}.{outer.Name}".TrimStart('.') : Names.Module(type));
+
+    /// <summary>The declaration of the class that declares this type, when that class is bound too.</summary>
+    public TypeDeclaration? Outer { get; set; }
 
     public INamedTypeSymbol? With => Option(nameof(With)) as INamedTypeSymbol;
 

@@ -24,8 +24,11 @@ internal static partial class Vistu_Events_MoveDirectionWrap;
     "WorldNormal", "ScreenPosition", "IsValid")]
 internal static partial class Vistu_Events_RaycastResultWrap;
 
-[ScriptClass(typeof(GraphicRaycaster), "Raycast", "Canvas", "EventCamera", "Layer", Module = "Vistu.UI")]
+[ScriptClass(typeof(GraphicRaycaster), "Raycast", "BlockedBy", "Canvas", "EventCamera", "Layer", Module = "Vistu.UI")]
 internal static partial class Vistu_Events_GraphicRaycasterWrap;
+
+[ScriptEnum(typeof(GraphicRaycaster.BlockingObjects))]
+internal static partial class Vistu_Events_GraphicRaycaster_BlockingObjectsWrap;
 
 [ScriptClass(typeof(EventTrigger), "Add", "OnPointerEnter", "OnPointerExit", "OnDrag", "OnDrop", "OnPointerDown",
     "OnPointerUp", "OnPointerClick", "OnSelect", "OnDeselect", "OnScroll", "OnMove", "OnUpdateSelected",
@@ -39,6 +42,7 @@ internal static partial class Vistu_Events_EventTriggerTypeWrap;
 [ScriptLibrary(typeof(ExecuteEvents), "Execute", "ExecuteHierarchy", "GetEventHandler")]
 internal static partial class Vistu_Events_ExecuteEventsWrap;
 
-// What an event trigger's entries raise.
-[ScriptClass(typeof(Signal<BaseEventData>), "AddListener", "RemoveListener", "RemoveAllListeners", "Raise", "New")]
+// What an event trigger's entries raise: it belongs with the event system, whose data it carries.
+[ScriptClass(typeof(Signal<BaseEventData>), "AddListener", "RemoveListener", "RemoveAllListeners", "Raise", "New",
+    Module = "Vistu.Events")]
 internal static partial class Vistu_Signals_Signal_Vistu_Events_BaseEventDataWrap;

@@ -28,6 +28,12 @@ internal static partial class Vistu_UI_CanvasGroupWrap;
     "RectTransform", "MainTexture", "Canvas", "Version")]
 internal static partial class Vistu_UI_GraphicWrap;
 
+[ScriptClass(typeof(MaskableGraphic), "OnCullStateChanged", "IsCulled")]
+internal static partial class Vistu_UI_MaskableGraphicWrap;
+
+[ScriptClass(typeof(MaskableGraphic.CullStateChangedEvent), "New")]
+internal static partial class Vistu_UI_MaskableGraphic_CullStateChangedEventWrap;
+
 [ScriptClass(typeof(Image), "SetNativeSize", "Sprite", "ImageType", "PreserveAspect", "FillCenter", "FillingMethod",
     "FillOrigin", "FillAmount", "FillClockwise", "NativeSize", "PreferredWidth", "PreferredHeight")]
 internal static partial class Vistu_UI_ImageWrap;

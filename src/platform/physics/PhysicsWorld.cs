@@ -55,6 +55,8 @@ internal static class PhysicsWorld
         world.NarrowPhaseFilter = new TriggerFilter();
         FramePhases.Add(FramePhase.Physics, FixedStep);
         FramePhases.Add(FramePhase.UIEvents, PointerOverColliders.Update);
+        Vistu.Events.GraphicRaycaster.NearestCollider = static (ray, maxDistance, layerMask) =>
+            Physics.Raycast(ray, out var hit, maxDistance, layerMask) ? hit.Distance : float.PositiveInfinity;
         return world;
     }
 

@@ -29,6 +29,37 @@ public sealed class MaskClippingTests : EngineTest
         Assert.True(MaskClipping.Reveals(icon, new Vector2(0, 0), camera: null));
     }
 
+    [Fact]
+    public void A_graphic_wholly_outside_a_rectangle_mask_is_culled_and_says_so_each_time_that_changes()
+    {
+        Screen.SetResolution(100, 100, fullScreen: false);
+        var canvas = new Scenode("canvas").AddComponent<Canvas>();
+        var frame = Child<RectMask2D>(canvas.Transform, new Vector2(0.5f), new Vector2(40));
+        var icon = Child<Image>(frame.Transform, new Vector2(0.5f), new Vector2(10));
+        List<bool> heard = [];
+        icon.OnCullStateChanged.AddListener(heard.Add);
+
+        // The frame spans -20 to 20 about its centre; the icon is 10 wide about its own position.
+        Step();
+        ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(25, 0);
+        Step();
+        Assert.Empty(heard);
+        Assert.False(icon.IsCulled);
+
+        ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(26, 0);
+        Step();
+        Assert.Equal([true], heard);
+        Assert.True(icon.IsCulled);
+
+        frame.Enabled = false;
+        Step();
+        frame.Enabled = true;
+        ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(0, -30);
+        Step();
+        Assert.Equal([true, false, true], heard);
+        Assert.True(icon.IsCulled);
+    }
+
     private static T Child<T>(Transform parent, Vector2 anchor, Vector2 size) where T : Component
     {
         var child = new Scenode(typeof(T).Name).AddComponent<RectTransform>();

@@ -5,7 +5,7 @@ namespace Vistu.UI;
 /// sprite it is a plain rectangle of its colour. A sprite pixel is one unit of the canvas, since sprites are made at
 /// 100 pixels a world unit and canvases take 100 pixels a unit by reference.
 /// </summary>
-public sealed partial class Image : Graphic, ILayoutElement
+public sealed partial class Image : MaskableGraphic, ILayoutElement
 {
     private Picture? _meshTexture;
 

@@ -1,7 +1,7 @@
 namespace Vistu.UI;
 
 /// <summary>Draws a part of any texture, render textures included, stretched over its rectangle.</summary>
-public sealed class RawImage : Graphic, ILayoutElement
+public sealed class RawImage : MaskableGraphic, ILayoutElement
 {
     [Stored]
     public Picture? Texture

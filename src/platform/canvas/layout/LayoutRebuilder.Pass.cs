@@ -23,6 +23,7 @@ public static partial class LayoutRebuilder
         Canvas.ReportWillRender();
         CanvasPlacement.PlaceAll();
         RebuildMarked();
+        MaskableGraphic.CullAll();
     });
 
     /// <summary>Rebuilds every marked layout now; the frame does this after the late updates.</summary>

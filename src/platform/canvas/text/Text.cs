@@ -4,7 +4,7 @@ namespace Vistu.UI;
 /// A text in its rectangle. Its glyphs are drawn at the size in pixels that the canvas shows them at, and its mesh has
 /// four vertices for each character, in the order of <see cref="TextGenerator"/>: those of character i start at 4i.
 /// </summary>
-public class Text : Graphic, ILayoutElement
+public class Text : MaskableGraphic, ILayoutElement
 {
     private Font? _trackedFont;
     private bool _isRunning;
@@ -146,6 +146,7 @@ public class Text : Graphic, ILayoutElement
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         _isRunning = false;
         Track();
     }

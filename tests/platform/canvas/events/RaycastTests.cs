@@ -80,6 +80,23 @@ public class RaycastTests : EventTest
         Assert.Equal([], Hits(900, 360));
     }
 
+    [Theory]
+    [InlineData(GraphicRaycaster.BlockingObjects.None, 5, true)]
+    [InlineData(GraphicRaycaster.BlockingObjects.ThreeD, 5, false)]
+    [InlineData(GraphicRaycaster.BlockingObjects.ThreeD, 15, true)]
+    public void Colliders_in_front_of_a_canvas_hide_its_graphics_only_from_a_caster_that_they_block(
+        GraphicRaycaster.BlockingObjects blockedBy, float wallDistance, bool isFound)
+    {
+        var canvas = WorldCanvas(z: 10);
+        canvas.GetComponent<GraphicRaycaster>()!.BlockedBy = blockedBy;
+        Box(canvas, "box", new Rect(0, 0, 10, 10));
+        var wall = new Scenode("wall");
+        wall.Transform.LocalPosition = new Vector3(0, 0, wallDistance);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(20, 20, 1);
+
+        Assert.Equal(isFound ? ["box"] : [], Hits(640, 360));
+    }
+
     [Fact]
     public void A_finger_or_the_mouse_is_over_a_game_object_while_it_is_over_a_graphic()
     {
