@@ -30,11 +30,14 @@ public sealed class FinishingTests : DrawingTest
     }
 
     [Theory]
-    [InlineData(1f, true, true)]
-    [InlineData(0.5f, true, false)]
-    [InlineData(1f, false, false)]
-    public void Bloom_glows_beside_what_is_brighter_than_its_threshold(float grey, bool isOn, bool glows)
+    [InlineData(1f, true, true, EdgeSmoothing.None)]
+    [InlineData(1f, true, true, EdgeSmoothing.Filter)]
+    [InlineData(0.5f, true, false, EdgeSmoothing.None)]
+    [InlineData(1f, false, false, EdgeSmoothing.None)]
+    public void Bloom_glows_beside_what_is_brighter_than_its_threshold(
+        float grey, bool isOn, bool glows, EdgeSmoothing smoothing)
     {
+        _layer.EdgeSmoothing = smoothing;
         _profile.Bloom = new Bloom { Threshold = 0.8f, Intensity = 1, IsOn = isOn };
         Square(new Color(grey, grey, grey), Ahead, scale: 0.3f);
 
@@ -43,9 +46,12 @@ public sealed class FinishingTests : DrawingTest
         AssertSeen(new Color(grey, grey, grey), Ahead);
     }
 
-    [Fact]
-    public void Depth_of_field_blurs_a_far_edge_and_keeps_one_at_the_focus_distance_sharp()
+    [Theory]
+    [InlineData(EdgeSmoothing.None)]
+    [InlineData(EdgeSmoothing.Filter)]
+    public void Depth_of_field_blurs_a_far_edge_and_keeps_one_at_the_focus_distance_sharp(EdgeSmoothing smoothing)
     {
+        _layer.EdgeSmoothing = smoothing;
         _profile.DepthOfField = new DepthOfField { FocusDistance = 2, FocusRange = 1 };
         Square(Color.White, new Vector3(-0.5f, 0, 2), scale: 0.5f);
         Square(Color.White, new Vector3(8, 0, 20), scale: 6);

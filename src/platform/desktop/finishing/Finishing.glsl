@@ -52,6 +52,38 @@ bool IsInvalid(vec3 color) { return any(isnan(color)) || any(isinf(color)); }
 
 float Luma(vec3 color) { return sqrt(dot(clamp(color, 0.0, 1.0), vec3(0.299, 0.587, 0.114))); }
 
+// A pixel that is not a number turns black where the layer drops such pixels.
+vec3 Kept(vec3 color) { return Bloom.z > 0.5 && IsInvalid(color) ? vec3(0.0) : color; }
+
+// The picture with its blur where it is out of focus, and the glow.
+vec3 Composed(vec3 color)
+{
+    if (FocusShape.w > 0.5) color = mix(color, texture(BlurTexture, uv).rgb, Blurring(uv));
+    return color + Bloom.y * texture(BloomTexture, uv).rgb;
+}
+
+// What smoothing reads: the picture, not yet composed.
+vec3 Seen(vec2 offset) { return Kept(At(offset)); }
+
+// Where the brightness changes sharply, the picture blended along the edge, as far as its slope reaches.
+vec3 Smoothed()
+{
+    vec3 middle = Seen(vec2(0.0));
+    float lm = Luma(middle);
+    float nw = Luma(Seen(vec2(-1.0, 1.0))), ne = Luma(Seen(vec2(1.0, 1.0)));
+    float sw = Luma(Seen(vec2(-1.0, -1.0))), se = Luma(Seen(vec2(1.0, -1.0)));
+    float least = min(lm, min(min(nw, ne), min(sw, se))), most = max(lm, max(max(nw, ne), max(sw, se)));
+    if (most - least < max(0.04, most * 0.12)) return middle;
+
+    vec2 along = vec2(sw + se - nw - ne, nw + sw - ne - se);
+    float damping = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+    along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0);
+    vec3 near = 0.5 * (Seen(along * (1.0 / 3.0 - 0.5)) + Seen(along * (2.0 / 3.0 - 0.5)));
+    vec3 far = 0.5 * near + 0.25 * (Seen(along * -0.5) + Seen(along * 0.5));
+    float lf = Luma(far);
+    return lf < least || lf > most ? near : far;
+}
+
 #if PASS == 0
 void main() { Result = vec4(texture(_MainTex, uv).rgb, 1.0); }
 #elif PASS == 1
@@ -96,36 +128,10 @@ void main()
     Result = vec4(sum / weights, 1.0);
 }
 #elif PASS == 5
-// The picture with its blur where it is out of focus, and the glow.
-void main()
-{
-    vec3 color = texture(_MainTex, uv).rgb;
-    if (Bloom.z > 0.5 && IsInvalid(color)) color = vec3(0.0);
-    if (FocusShape.w > 0.5) color = mix(color, texture(BlurTexture, uv).rgb, Blurring(uv));
-    Result = vec4(color + Bloom.y * texture(BloomTexture, uv).rgb, 1.0);
-}
+void main() { Result = vec4(Composed(Kept(texture(_MainTex, uv).rgb)), 1.0); }
 #else
-// Where the brightness changes sharply, blends along the edge, as far as its slope reaches.
-void main()
-{
-    vec3 middle = At(vec2(0.0));
-    float lm = Luma(middle);
-    float nw = Luma(At(vec2(-1.0, 1.0))), ne = Luma(At(vec2(1.0, 1.0)));
-    float sw = Luma(At(vec2(-1.0, -1.0))), se = Luma(At(vec2(1.0, -1.0)));
-    float least = min(lm, min(min(nw, ne), min(sw, se))), most = max(lm, max(max(nw, ne), max(sw, se)));
-    if (most - least < max(0.04, most * 0.12))
-    {
-        Result = vec4(middle, 1.0);
-        return;
-    }
-
-    vec2 along = vec2(sw + se - nw - ne, nw + sw - ne - se);
-    float damping = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-    along = clamp(along / (min(abs(along.x), abs(along.y)) + damping), -8.0, 8.0);
-    vec3 near = 0.5 * (At(along * (1.0 / 3.0 - 0.5)) + At(along * (2.0 / 3.0 - 0.5)));
-    vec3 far = 0.5 * near + 0.25 * (At(along * -0.5) + At(along * 0.5));
-    float lf = Luma(far);
-    Result = vec4(lf < least || lf > most ? near : far, 1.0);
-}
+// Where the brightness changes sharply, blends along the edge, as far as its slope reaches; then composes. The glow and
+// the blur are smooth already, so smoothing the picture before them looks the same and saves a pass over the screen.
+void main() { Result = vec4(Composed(Smoothed()), 1.0); }
 #endif
 #endif

@@ -104,23 +104,13 @@ internal sealed class FinishingPasses(GL gl, GraphicsStore store, Blitter blitte
         var shape = Passes.GetVector("FocusShape");
         Passes.SetVector("FocusShape", shape with { W = blur is null ? 0 : 1 });
 
-        var composed = Compose(picture, smoothedNext: _finish.Smooths, isLast);
+        // Smoothing composes as it goes.
+        var finished = isLast ? null : RenderTexture.GetTemporary(picture.Width, picture.Height);
+        Blit(picture, finished, _finish.Smooths ? FinishingPass.Smooth : FinishingPass.Compose);
+        RenderTexture.ReleaseTemporary(picture);
         RenderTexture.ReleaseTemporary(bloom);
         RenderTexture.ReleaseTemporary(blur);
-        if (composed is null || !_finish.Smooths) return composed;
-
-        var smoothed = isLast ? null : RenderTexture.GetTemporary(composed.Width, composed.Height);
-        Blit(composed, smoothed, FinishingPass.Smooth);
-        RenderTexture.ReleaseTemporary(composed);
-        return smoothed;
-    }
-
-    private RenderTexture? Compose(RenderTexture picture, bool smoothedNext, bool isLast)
-    {
-        var composed = isLast && !smoothedNext ? null : RenderTexture.GetTemporary(picture.Width, picture.Height);
-        Blit(picture, composed, FinishingPass.Compose);
-        RenderTexture.ReleaseTemporary(picture);
-        return composed;
+        return finished;
     }
 
     /// <summary>What is brighter than the threshold, blurred by shrinking it level by level and growing it again.</summary>
