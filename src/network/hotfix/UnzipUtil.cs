@@ -106,9 +106,24 @@ public sealed class UnzipUtil
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         if (Path.EndsInDirectorySeparator(target)) return;
 
-        // Deleted, not overwritten: the old file may be a link, or the very archive that is being read.
-        File.Delete(target);
-        using var output = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 64 << 10);
+        // Written beside it and moved over it once checked: a damaged entry leaves the old file as it was. The move
+        // replaces the name, so an old file that is a link, or the very archive being read, is never written through.
+        var part = $"{target}.unpacking";
+        try
+        {
+            WriteChecked(entry, part);
+            File.Move(part, target, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(part);
+        }
+    }
+
+    private void WriteChecked(ZipArchiveEntry entry, string path)
+    {
+        File.Delete(path);
+        using var output = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 64 << 10);
         using var input = entry.Open();
         var checksum = 0u;
         for (int count; (count = input.Read(_buffer)) > 0;)
