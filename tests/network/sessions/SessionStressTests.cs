@@ -76,7 +76,7 @@ public sealed class SessionStressTests : EngineTest
     {
         bool? answer = null;
         _session.Connect("127.0.0.1", _echo.Port, ok => answer = ok);
-        StepUntilWithClock(() => answer is not null);
+        StepUntil(() => answer is not null); // The clock stands still: no time-out meets a late completion.
         Assert.True(answer);
     }
 

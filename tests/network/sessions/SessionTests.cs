@@ -53,7 +53,7 @@ public sealed class SessionTests : EngineTest
         var connected = Watched(new LuaByteSession(), "a");
         Watched(new LuaByteSession(), "b");
         connected.Connect("127.0.0.1", server.Port);
-        StepUntilWithClock(() => _events.Count == 1);
+        StepUntil(() => _events.Count == 1);
 
         Loop.Quit();
 

@@ -183,9 +183,10 @@ public sealed class LuaByteSessionTests : LuaTest
     private Socket Connect()
     {
         Run($"session:Connect('127.0.0.1', {_server.Port})");
+        // With the clock standing still, a busy machine's late completion can never meet the connect's time-out.
         Socket? peer = null;
-        StepUntilWithClock(() => peer is not null || _server.TryAccept(out peer));
-        StepUntilWithClock(() => Events() is [.., "connected true"]);
+        StepUntil(() => peer is not null || _server.TryAccept(out peer));
+        StepUntil(() => Events() is [.., "connected true"]);
         return peer!;
     }
 
