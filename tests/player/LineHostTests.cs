@@ -55,6 +55,22 @@ public class LineHostTests : EngineTest
     }
 
     [Fact]
+    public void A_line_beyond_the_bound_is_logged_and_read_past_without_being_held()
+    {
+        var bridge = CreateBridge();
+        var fill = new string('y', LineHost.MostLineLength - Hear("").Length);
+        var input = new LongLine(Hear(fill) + "\r\n", length: 32 << 20, "\n" + Hear("after"));
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        new LineHost(Stream.Null).Listen(input);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 16 << 20);
+        Step();
+
+        Assert.Equal([fill, "after"], bridge.Heard);
+        TakeError($"longer than {LineHost.MostLineLength} characters");
+    }
+
+    [Fact]
     public void Lines_that_no_bridge_takes_are_given_up_after_twenty_seconds()
     {
         Listen("""{"name": "Hear"}""");
@@ -91,6 +107,8 @@ public class LineHostTests : EngineTest
     private static void Listen(params string[] lines) =>
         new LineHost(Stream.Null).Listen(new StringReader(string.Join('\n', lines)));
 
+    private static string Hear(string text) => $$"""{"name": "Hear", "text": "{{text}}"}""";
+
     private static Bridge CreateBridge() => new Scenode("VistuBridge").AddComponent<Bridge>();
 
     private sealed class Bridge : ScenoBehaviour
@@ -99,5 +117,24 @@ public class LineHostTests : EngineTest
 
         [HostMessage]
         public void Hear(string text) => Heard.Add(text);
+    }
+
+    /// <summary>A text, a line of that many characters made as it is read, and a text.</summary>
+    private sealed class LongLine(string before, long length, string after) : TextReader
+    {
+        private long _at;
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            var read = (int)Math.Min(count, before.Length + length + after.Length - _at);
+            for (var i = index; i < index + read; i++, _at++)
+            {
+                buffer[i] = _at < before.Length ? before[(int)_at]
+                    : _at < before.Length + length ? 'x'
+                    : after[(int)(_at - before.Length - length)];
+            }
+
+            return read;
+        }
     }
 }

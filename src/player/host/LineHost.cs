@@ -6,6 +6,9 @@ public sealed class LineHost(Stream output) : IHost
     private const string Bridge = LMCommon.LMBridgeManager.ObjectName;
     private const int PatienceSeconds = 20;
 
+    /// <summary>Characters of the longest host line that is taken; a longer one is logged and skipped unread.</summary>
+    public const int MostLineLength = 1 << 20;
+
     private Stream _output = output;
 
     public void Receive(string name, string text)
@@ -27,7 +30,8 @@ public sealed class LineHost(Stream output) : IHost
     {
         try
         {
-            while (input.ReadLine() is { } line) Post(line);
+            var lines = new HostLineReader(input, MostLineLength);
+            while (lines.TryRead(out var line)) Post(line);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -37,8 +41,14 @@ public sealed class LineHost(Stream output) : IHost
         MainThread.Post(() => QuitOnceDelivered(deadline: Time.RealElapsed + PatienceSeconds));
     }
 
-    private static void Post(string line)
+    private static void Post(string? line)
     {
+        if (line is null)
+        {
+            Log.Error($"Skipped a host line that is longer than {MostLineLength} characters.");
+            return;
+        }
+
         if (string.IsNullOrWhiteSpace(line)) return;
         if (HostLine.Parse(line) is { } message) HostChannel.PostFromHost(Bridge, message.Name, message.Text);
         else Log.Error($$"""Skipped a host line that is not of the form {"name": "...", "text": "..."}: {{line}}""");
