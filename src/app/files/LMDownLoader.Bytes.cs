@@ -81,12 +81,36 @@ public static partial class LMDownLoader
         using var head = WebRequest.Head(url);
         yield return head.Send();
 
-        var handler = new LMDownLoaderHandler(AnnouncedLength(head), savePath);
+        var total = AnnouncedLength(head);
+        var handler = new LMDownLoaderHandler(total, savePath);
+        if (total > 0 && handler.nowLength > total) handler.StartOver();
+        var request = Get(url, handler, updateProgressAction);
+        yield return SendRegistered(url, request);
+
+        // A stored file that is longer than the server's, whose length was not known, is refused as out of range.
+        if (handler is { IsStoredWhole: false, nowLength: > 0 } && request.ResponseCode == 416)
+        {
+            handler = new LMDownLoaderHandler(0, savePath);
+            handler.StartOver();
+            request = Get(url, handler, updateProgressAction);
+            yield return SendRegistered(url, request);
+        }
+
+        completeAction?.Invoke(Outcome(url, request, handler));
+    }
+
+    /// <summary>With a file, it asks for what the file lacks.</summary>
+    private static WebRequest Get(string url, LMDownLoaderHandler handler, Action<float, float>? updateProgressAction)
+    {
         LMDownLoaderHandlerUtil.UpdateProgress(handler, updateProgressAction);
         var request = new WebRequest(url, "GET") { Handler = handler };
         handler.Request = request;
-        if (savePath is not null) request.SetRequestHeader("Range", $"bytes={handler.nowLength}-");
+        if (handler.filePath is not null) request.SetRequestHeader("Range", $"bytes={handler.nowLength}-");
+        return request;
+    }
 
+    private static IEnumerator SendRegistered(string url, WebRequest request)
+    {
         Register(url, request);
         try
         {
@@ -96,8 +120,6 @@ public static partial class LMDownLoader
         {
             Unregister(url, request);
         }
-
-        completeAction?.Invoke(Outcome(url, request, handler));
     }
 
     private static IEnumerator CoGetBytes2D(

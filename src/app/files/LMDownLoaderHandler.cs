@@ -81,11 +81,15 @@ public sealed class LMDownLoaderHandler : DownloadHandler
         _begun = true;
         var code = Request?.ResponseCode ?? 200;
         _kept = code is >= 200 and < 300;
-        if (!_kept || code == 206 || nowLength == 0) return;
+        if (_kept && code != 206 && nowLength > 0) StartOver();
+    }
 
+    /// <summary>Drops what was stored, which cannot be the beginning of the file, and empties the file.</summary>
+    internal void StartOver()
+    {
         Datas.Clear();
         nowLength = 0;
-        if (filePath is not null) File.WriteAllBytes(filePath, []);
+        if (filePath is not null && File.Exists(filePath)) File.WriteAllBytes(filePath, []);
     }
 
     private void ReadStored(string path)

@@ -241,6 +241,20 @@ public sealed class FileCacheTests : EngineTest
         Assert.Equal(_model, File.ReadAllBytes(path));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stored_file_longer_than_the_servers_is_fetched_anew(bool refusesHead)
+    {
+        var url = _server.Serve("hall.bin", _model);
+        if (refusesHead) _server.Fail("hall.bin", HttpStatusCode.MethodNotAllowed, times: 1);
+        var path = Folder["partial.bin"];
+        File.WriteAllBytes(path, Bytes(60_000, seed: 3));
+
+        Assert.Equal(_model, Resume(url, path));
+        Assert.Equal(_model, File.ReadAllBytes(path));
+    }
+
     [Fact]
     public void A_request_that_cannot_start_is_a_warning_and_completes_with_nothing()
     {
