@@ -76,7 +76,22 @@ public static partial class LMDownLoader
     }
 
     private static IEnumerator CoGetBytes(
-        string url, string? savePath, Action<float, float>? updateProgressAction, Action<byte[]?>? completeAction)
+        string url, string? savePath, Action<float, float>? updateProgressAction, Action<byte[]?>? completeAction) =>
+        CoFetchBytes(url, savePath, null, updateProgressAction, completeAction);
+
+    /// <summary>As the byte download, but posting the form where that gets.</summary>
+    private static IEnumerator CoPostBytes(string url, Dictionary<string, string> fromFields,
+        Action<float, float>? updateProgressAction, Action<byte[]?>? completeAction) =>
+        CoFetchBytes(url, null, RequestBody.OfForm(fromFields), updateProgressAction, completeAction);
+
+    /// <summary>As the resumed download, but posting the form where that gets.</summary>
+    private static IEnumerator CoPostBytes(string url, string savePath, Dictionary<string, string> fromFields,
+        Action<float, float>? updateProgressAction, Action<byte[]?>? completeAction) =>
+        CoFetchBytes(url, savePath, RequestBody.OfForm(fromFields), updateProgressAction, completeAction);
+
+    /// <param name="form">Posted in place of the GET; null for a GET.</param>
+    private static IEnumerator CoFetchBytes(string url, string? savePath, RequestBody? form,
+        Action<float, float>? updateProgressAction, Action<byte[]?>? completeAction)
     {
         using var head = WebRequest.Head(url);
         yield return head.Send();
@@ -84,7 +99,7 @@ public static partial class LMDownLoader
         var total = AnnouncedLength(head);
         var handler = new LMDownLoaderHandler(total, savePath);
         if (total > 0 && handler.nowLength > total) handler.StartOver();
-        var request = Get(url, handler, updateProgressAction);
+        var request = Fetch(url, form, handler, updateProgressAction);
         yield return SendRegistered(url, request);
 
         // A stored file that is longer than the server's, whose length was not known, is refused as out of range.
@@ -92,7 +107,7 @@ public static partial class LMDownLoader
         {
             handler = new LMDownLoaderHandler(0, savePath);
             handler.StartOver();
-            request = Get(url, handler, updateProgressAction);
+            request = Fetch(url, form, handler, updateProgressAction);
             yield return SendRegistered(url, request);
         }
 
@@ -100,10 +115,11 @@ public static partial class LMDownLoader
     }
 
     /// <summary>With a file, it asks for what the file lacks.</summary>
-    private static WebRequest Get(string url, LMDownLoaderHandler handler, Action<float, float>? updateProgressAction)
+    private static WebRequest Fetch(
+        string url, RequestBody? form, LMDownLoaderHandler handler, Action<float, float>? updateProgressAction)
     {
         LMDownLoaderHandlerUtil.UpdateProgress(handler, updateProgressAction);
-        var request = new WebRequest(url, "GET") { Handler = handler };
+        var request = new WebRequest(url, form is null ? "GET" : "POST") { Handler = handler, Body = form };
         handler.Request = request;
         if (handler.filePath is not null) request.SetRequestHeader("Range", $"bytes={handler.nowLength}-");
         return request;

@@ -52,12 +52,19 @@ public sealed partial class LMFileManager
     public static void LoadFile_StreamAudioClip(LMAssetItemDetailData data, LMScene scene,
         Action<AudioClip>? streamAudioClipCallback, Action<AudioClip?>? completeCallback = null,
         Action<bool>? diffCallback = null) =>
-        Stream(() => Present(scene, data), streamAudioClipCallback, completeCallback, diffCallback);
+        Stream(() => Present(scene, data), null, streamAudioClipCallback, completeCallback, diffCallback);
+
+    /// <summary>As the form that goes by the extension, with the type given.</summary>
+    private static void LoadFile_StreamAudioClip(LMAssetItemDetailData data, LMScene scene, AudioType audioType,
+        Action<AudioClip>? streamAudioClipCallback, Action<AudioClip?>? completeCallback = null,
+        Action<bool>? diffCallback = null) =>
+        Stream(() => Present(scene, data), audioType, streamAudioClipCallback, completeCallback, diffCallback);
 
     public static void LoadFile_SampleStreamAudioClip(string url, string path, LMScene scene,
         Action<AudioClip>? streamAudioClipCallback, Action<AudioClip?>? completeCallback = null,
         Action<bool>? diffCallback = null) =>
-        Stream(() => Present(scene, Sample(url, path)), streamAudioClipCallback, completeCallback, diffCallback);
+        Stream(() => Present(scene, Sample(url, path)), null, streamAudioClipCallback, completeCallback,
+            diffCallback);
 
     /// <summary>A clip of one channel, the first of a 16-bit WAV file.</summary>
     public static void LoadFile_Wav(LMAssetItemDetailData data, LMScene scene, Action<float, float>? updateCallback,
@@ -65,9 +72,11 @@ public sealed partial class LMFileManager
         Load(() => Versioned(scene, data), LMDownLoader.GetBytes, updateCallback,
             bytes => completeCallback?.Invoke(LMDownLoader.AsWavClip(data.url, bytes)), diffCallback);
 
-    private static void Stream(Func<CachedFile> find, Action<AudioClip>? streamAudioClipCallback,
+    /// <param name="audioType">Null to go by the extension of the address.</param>
+    private static void Stream(Func<CachedFile> find, AudioType? audioType, Action<AudioClip>? streamAudioClipCallback,
         Action<AudioClip?>? completeCallback, Action<bool>? diffCallback) =>
-        Load(find, (url, _, complete) => LMDownLoader.GetStreamAudioClip(url, streamAudioClipCallback, (clip, bytes) =>
+        Load(find, (url, _, complete) => LMDownLoader.GetStreamAudioClip(url, audioType ?? LMDownLoader.TypeOf(url),
+            streamAudioClipCallback, (clip, bytes) =>
         {
             complete?.Invoke(clip is null ? null : bytes);
             completeCallback?.Invoke(clip);

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Net;
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Lumarest.Util;
 
@@ -253,6 +255,24 @@ public sealed class FileCacheTests : EngineTest
 
         Assert.Equal(_model, Resume(url, path));
         Assert.Equal(_model, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void The_form_routine_posts_its_fields_and_delivers_the_answer()
+    {
+        var url = _server.Serve("form", _model);
+        var post = typeof(LMDownLoader).GetMethod("CoPostBytes", BindingFlags.NonPublic | BindingFlags.Static,
+            [typeof(string), typeof(Dictionary<string, string>), typeof(Action<float, float>), typeof(Action<byte[]?>)])!;
+        byte[]? received = null;
+        Dictionary<string, string> fields = new() { ["hall"] = "博物馆 a&b", ["floor"] = "2" };
+
+        LMDownLoader.loadSceno.StartRoutine(
+            (IEnumerator)post.Invoke(null, [url, fields, null, (Action<byte[]?>)(bytes => received = bytes)])!);
+        StepUntil(() => received is not null);
+
+        Assert.Equal(_model, received);
+        var posted = Assert.Single(_server.Requests, request => request.Method == "POST");
+        Assert.Equal("hall=%E5%8D%9A%E7%89%A9%E9%A6%86+a%26b&floor=2", posted.Text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Reflection;
 using Lumarest.Util;
 
 namespace Lumarest.Tests;
@@ -98,6 +99,24 @@ public sealed class SoundCacheTests : EngineTest
         Assert.Contains("5 s", Assert.Single(LMDebug.GetErrorData()!));
         Assert.Same(slow.Early, slow.Complete);
         Assert.Equal(file, File.ReadAllBytes($"{LMPath.GetProjectFolderPath(LMScene.Museum)}/music/theme.wav"));
+    }
+
+    [Fact]
+    public void The_typed_stream_form_decodes_by_its_type_whatever_the_extension()
+    {
+        var file = Sounds.Wav(Sounds.Sine(220, 20_000, Rate), channels: 1, Rate);
+        var record = Record(_server.Serve("music/theme.bin", file), "music/theme.bin");
+        var typed = typeof(LMFileManager).GetMethods(BindingFlags.NonPublic | BindingFlags.Static)
+            .Single(method => method.Name == nameof(LMFileManager.LoadFile_StreamAudioClip));
+        var streamed = new Streamed();
+
+        typed.Invoke(null, [record, LMScene.Museum, AudioType.WAV, (Action<AudioClip>)(clip => streamed.Early = clip),
+            (Action<AudioClip?>)(clip => (streamed.Complete, streamed.Calls) = (clip, streamed.Calls + 1)), null]);
+        StepUntil(() => streamed.Calls > 0);
+
+        StepUntil(() => streamed.Complete!.IsComplete);
+        Assert.Equal(20_000, streamed.Complete!.Samples);
+        Assert.Equal(file, File.ReadAllBytes($"{LMPath.GetProjectFolderPath(LMScene.Museum)}/music/theme.bin"));
     }
 
     private static LMAssetItemDetailData Record(string url, string path) =>
