@@ -9,15 +9,20 @@ public sealed class PlayerSoakTests(ITestOutputHelper output)
     /// <summary>What the first rounds may still be warming: caches of shaders, pools, the JIT.</summary>
     private const int Warm = 5;
 
+    /// <summary>How the engine log begins a line that no mode should ever write.</summary>
+    private static readonly string[] Troubles = ["[Error]", "[Exception]", "[Assert]"];
+
     [Fact]
-    public void Entering_and_leaving_every_mode_fifty_times_holds_no_more_than_after_five_rounds()
+    public void Entering_and_leaving_every_mode_fifty_times_logs_no_error_and_holds_no_more_than_after_five_rounds()
     {
         using var player = new LaunchedPlayer(typeof(SoakProbe));
+        var troubles = new List<string>();
 
-        var rounds = Enumerable.Range(1, SoakProbe.Rounds).Select(_ => NextRound(player)).ToArray();
+        var rounds = Enumerable.Range(1, SoakProbe.Rounds).Select(_ => NextRound(player, troubles)).ToArray();
 
         foreach (var (number, figures) in rounds.Index())
             output.WriteLine($"round {number + 1}: {string.Join(' ', figures.Select(f => $"{f.Key}={f.Value}"))}");
+        Assert.Empty(troubles);
         var (warm, last) = (rounds[Warm - 1], rounds[^1]);
         foreach (var exact in new[] { "textures", "buffers", "shaders", "framebuffers", "references", "handles" })
             Assert.True(warm[exact] == last[exact], $"{exact}: {warm[exact]} after round {Warm}, {last[exact]} at the end");
@@ -37,11 +42,13 @@ public sealed class PlayerSoakTests(ITestOutputHelper output)
                 $"{memory}: {warm[memory]} KiB after round {Warm}, {last[memory]} KiB at the end");
     }
 
-    private static Dictionary<string, long> NextRound(LaunchedPlayer player)
+    /// <summary>The figures of the next round; the log's errors on the way go to <paramref name="troubles"/>.</summary>
+    private static Dictionary<string, long> NextRound(LaunchedPlayer player, List<string> troubles)
     {
         while (true)
         {
             var line = player.Errors.Take();
+            if (Troubles.Any(line.StartsWith)) troubles.Add(line);
             if (!line.Contains("soak round ", StringComparison.Ordinal)) continue;
             return line[line.IndexOf("soak round ", StringComparison.Ordinal)..].Split(' ')[3..]
                 .Select(pair => pair.Split('='))
