@@ -122,10 +122,12 @@ public class OuterPackageTests : FileSystemTest
             UseCleanupList(bytes);
             Launch($"damaged-{++builds}");
             FileSystemSetting.LoadLocalConfig();
-        }, failure => failure is InvalidDataException && failure.Message.Contains("cleanup.json"), mostAllocated: 4 << 20);
+        }, failure => failure is InvalidDataException && failure.Message.Contains("cleanup.json"),
+            mostAllocated: 4 << 20);
 
         Step(); // The launches logged on another thread.
-        Assert.All([.. Logged(LogType.Error), .. Logged(LogType.Exception)], error => Assert.Contains("cleanup.json", error));
+        string[] errors = [.. Logged(LogType.Error), .. Logged(LogType.Exception)];
+        Assert.All(errors, error => Assert.Contains("cleanup.json", error));
         ForgetErrors();
         Assert.Equal("kept", Folder.Read(saved));
     }
