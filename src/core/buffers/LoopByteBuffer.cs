@@ -7,12 +7,13 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
 {
     // Keeps reads out while the storage is replaced. The writer takes it only to grow, so it is rarely contended.
     private readonly Lock _bufferLock = new();
-    private readonly byte[] _writeTempBuffer = new byte[sizeof(int)];
 
     // One slot always stays free, so equal positions mean empty.
     private byte[] _buffer = new byte[Math.Max(capacity, 4)];
     private volatile int _readPos;
     private volatile int _writePos;
+
+    private readonly byte[] _writeTempBuffer = new byte[sizeof(int)];
 
     public virtual int Count
     {

@@ -5,12 +5,13 @@ namespace Quorv.Core.Collections;
 /// <summary>A growing queue that one thread fills while another empties it. Two enqueues must never overlap.</summary>
 public sealed class CQueue<T>
 {
-    // Keeps dequeues out while the storage is replaced. An enqueue takes it only to grow.
-    private readonly Lock _bufferLock = new();
     private T[] _array;
     private int _head;
     private int _tail;
     private int _size;
+
+    // Keeps dequeues out while the storage is replaced. An enqueue takes it only to grow.
+    private readonly Lock _bufferLock = new();
 
     public CQueue(int capacity)
     {

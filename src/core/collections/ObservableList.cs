@@ -5,16 +5,16 @@ namespace Quorv.Core.Collections;
 /// <summary>A list that announces each change after making it: what happened, then <see cref="onChanged"/>.</summary>
 public sealed class ObservableList<T> : IList<T>
 {
+    public event Action? onChanged;
+
     public Action? onCleared;
     public Action<T>? onAdded;
     public Action<T>? onRemoved;
 
-    private readonly List<T> _list = [];
-
-    public event Action? onChanged;
-
     /// <summary>With the index and the new item.</summary>
     public event Action<int, T>? onReplaced;
+
+    private readonly List<T> _list = [];
 
     public int Count => _list.Count;
 

@@ -1,3 +1,4 @@
+using System.Text;
 using Quorv.Core.FileSystem;
 
 namespace Lumarest.Tests;
@@ -108,10 +109,35 @@ public class OuterPackageTests : FileSystemTest
         TakeError("cleanup.json");
     }
 
+    [Fact]
+    public void Every_damage_to_the_cleanup_list_is_reported_by_name_and_removes_nothing_it_does_not_list()
+    {
+        var good = """{ "RedundantFilePathList": ["HotFixTemp", "Bundles", "Quorv"] }"""u8.ToArray();
+        Launch("first");
+        var saved = Folder.Write(Outer("Saves/b"), "kept");
+        var builds = 0;
+
+        Damage.Check(good, bytes =>
+        {
+            UseCleanupList(bytes);
+            Launch($"damaged-{++builds}");
+            FileSystemSetting.LoadLocalConfig();
+        }, failure => failure is InvalidDataException && failure.Message.Contains("cleanup.json"),
+            mostAllocated: 4 << 20);
+
+        Step(); // The launches logged on another thread.
+        string[] errors = [.. Logged(LogType.Error), .. Logged(LogType.Exception)];
+        Assert.All(errors, error => Assert.Contains("cleanup.json", error));
+        ForgetErrors();
+        Assert.Equal("kept", Folder.Read(saved));
+    }
+
+    private void UseCleanupList(string json) => UseCleanupList(Encoding.UTF8.GetBytes(json));
+
     /// <summary>The list is looked for at its path as given, and then read from that virtual path.</summary>
-    private void UseCleanupList(string json)
+    private void UseCleanupList(byte[] content)
     {
         FileSystemSetting.RedundantFileConfigPath = Folder.Write("cleanup.json", "");
-        Folder.Write(Outer(FileSystemSetting.RedundantFileConfigPath), json);
+        File.WriteAllBytes(Folder.Write(Outer(FileSystemSetting.RedundantFileConfigPath), ""), content);
     }
 }

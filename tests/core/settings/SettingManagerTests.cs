@@ -1,5 +1,6 @@
 using System.Runtime.Serialization;
 using Quorv;
+using Quorv.Core;
 using Quorv.Core.Collections;
 
 namespace Lumarest.Tests;
@@ -34,6 +35,31 @@ public class SettingManagerTests : EngineTest
 
         Assert.Equal(["a/?.lua"], setting.GetSearchPaths());
         Assert.Equal((LuaEncrypt.Bytecode, "config/?.lua"), (setting.luaEncrypt, setting.luaConfigPath));
+    }
+
+    [Fact]
+    public void Every_damage_to_a_stored_record_is_refused_by_name_and_the_record_read_before_stays()
+    {
+        var path = Folder.Write("setting", "");
+        var good = GraphWriter.Write(new StoredObject(
+            typeof(QuorvSetting),
+            ("_luaSearchPaths", new StoredObject(
+                typeof(ObservableList<string>), ("_list", StoredObject.List<string>("a/?.lua", "b/?.lua")))),
+            ("luaEncrypt", StoredObject.Enum(LuaEncrypt.Bytecode)),
+            ("_luaConfigPath", "config/?.lua")));
+        File.WriteAllBytes(path, good);
+        SettingManager.Register<QuorvSetting>(path, shipsWithBuild: true);
+        var loaded = SettingManager.Get<QuorvSetting>();
+
+        Damage.Check(good, bytes =>
+        {
+            File.WriteAllBytes(path, bytes);
+            StoredGraph.LoadOrDefault<QuorvSetting>(path).Initialize();
+        }, failure => failure is SerializationException or InvalidCastException && failure.Message.Contains(path),
+            mostAllocated: 16 << 20);
+
+        Assert.Same(loaded, SettingManager.Get<QuorvSetting>());
+        Assert.Equal(["a/?.lua", "b/?.lua"], loaded.GetSearchPaths());
     }
 
     [Fact]
