@@ -18,15 +18,18 @@ public sealed class MuseumBindingTests : LuaTest
             x, y, z = rig:GetRight(nil, nil, nil)
             expect.equal("1 0 0", string.format("%g %g %g", x, y, z))
             expect.error("", rig.GetForward, rig)
-            expect.error("", rig.SetTarget, rig, nil, true)
 
             local other = Vistu.Scenode.New("Other root").Transform
             rig.trans_mr = other
             rig:Follow(false)
             expect.near(3, other.Position.z)
+
+            expect.error("", rig.SetTarget, rig, nil, true)
             """);
 
-        Assert.True(Scenode.Find("Main Camera")!.GetComponent<CCameraCtrl>()!.isMove);
+        var rig = Scenode.Find("Main Camera")!.GetComponent<CCameraCtrl>()!;
+        Assert.True(rig.isMove);
+        Assert.Null(rig.target);
     }
 
     [Fact]

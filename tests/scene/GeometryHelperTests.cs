@@ -71,6 +71,7 @@ public sealed class GeometryHelperTests : EngineTest
     [InlineData(1, 1, 30, TouchAxisFlag.Y)]
     [InlineData(1, 0.1f, 30, TouchAxisFlag.X)]
     [InlineData(-0.2f, -1, 60, TouchAxisFlag.Y)]
+    [InlineData(0, 0, 30, TouchAxisFlag.X)]
     public void The_axis_of_a_movement_is_upright_within_the_angle(float x, float y, float angle, TouchAxisFlag axis) =>
         Assert.Equal(axis, LMExtension.GetAxis(new Vector2(x, y), angle));
 

@@ -52,6 +52,17 @@ public sealed class MuseumRigTests : GestureTest
         Near.Equal(new Vector3(-2, 1, 0), _rig.trans_mr!.Position);
     }
 
+    [Fact]
+    public void A_missing_target_replaces_the_last_one_before_it_is_refused()
+    {
+        _rig.SetTarget(_target, follow: true);
+
+        Assert.Throws<ArgumentNullException>(() => _rig.SetTarget(null, follow: false));
+
+        Assert.Null(_rig.target);
+        Assert.False(_rig.follow);
+    }
+
     [Theory]
     [InlineData(700, true)]
     [InlineData(400, false)]

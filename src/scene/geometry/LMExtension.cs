@@ -20,10 +20,13 @@ public static class LMExtension
     public static bool TheVectorOutRange(Vector2 vector, float min, float max) =>
         vector.X <= min || vector.X >= max || vector.Y >= max || vector.Y <= min;
 
-    /// <summary>Y when the movement is within <paramref name="angle"/> degrees of upright, else X.</summary>
+    /// <summary>
+    /// Y when the movement is more than <paramref name="angle"/> degrees from the horizontal, else X. No movement
+    /// lies at 0 degrees, so it is X.
+    /// </summary>
     public static TouchAxisFlag GetAxis(Vector2 vector, float angle)
     {
-        var fromX = float.RadiansToDegrees(MathF.Acos(Math.Clamp(vector.Normalized.X, -1, 1)));
+        var fromX = Vector2.Angle(vector, Vector2.UnitX);
         return fromX > angle && fromX < 180 - angle ? TouchAxisFlag.Y : TouchAxisFlag.X;
     }
 

@@ -81,11 +81,11 @@ public partial class CCameraCtrl : ScenoBehaviour
 
     public void SetBehaviorType(int index) => isMove = index == 1;
 
-    /// <summary>Also turns the rig by the target's yaw, on top of its own.</summary>
-    public void SetTarget(Transform target, bool follow)
+    /// <summary>Also turns the rig by the target's yaw, on top of its own. A missing target is kept, then refused.</summary>
+    public void SetTarget(Transform? target, bool follow)
     {
-        ArgumentNullException.ThrowIfNull(target);
         (this.target, this.follow) = (target, follow);
+        ArgumentNullException.ThrowIfNull(target);
         if (Exists(trans_mr)) trans_mr.Rotate(Vector3.UnitY, target.EulerAngles.Y);
     }
 

@@ -92,6 +92,9 @@ public sealed partial class CameraController : ScenoBehaviour
         var (near, far, radius) = ClipOf(cameraClip);
         if (Exists(m_Camera)) (m_Camera.NearDistance, m_Camera.FarDistance) = (near, far);
 
+        // The player hears the scene elsewhere, not at the camera.
+        if (cameraTra.GetComponent<AudioListener>() is { } listener) Destroy(listener);
+
         // The collision step needs the sphere: one is made where the camera brought none.
         mCameraCollider = cameraTra.GetComponent<SphereCollider>() ?? cameraTra.Node.AddComponent<SphereCollider>();
         mCameraCollider.Radius = radius;

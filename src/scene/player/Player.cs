@@ -48,6 +48,9 @@ public sealed partial class Player : ScenoBehaviour
 
     public NavMeshAgent? NavMeshAgent { get; private set; }
 
+    /// <summary>The timeline director on the character's object, which an interaction may play.</summary>
+    [NotStored] public TimelineDirector? mplayableDirector;
+
     public void InitCamera()
     {
         if (Camera.Main is not { } camera)
@@ -89,8 +92,11 @@ public sealed partial class Player : ScenoBehaviour
 
     public void RemoveNavmeshMoveEvent() => _mAlreadyAddCameraAutoRotateEvent = false;
 
-    /// <summary>Stops the character's timeline; the engine plays none yet, so there is nothing to stop.</summary>
-    public void StopInteractive() { }
+    /// <summary>Stops the character's timeline, when it has one.</summary>
+    public void StopInteractive()
+    {
+        if (Exists(mplayableDirector)) mplayableDirector.Stop();
+    }
 
     public void setcanUpdate(bool value) => canUpdate = value;
 
@@ -98,6 +104,7 @@ public sealed partial class Player : ScenoBehaviour
     {
         Animator = Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponent<Animator>() : null;
         NavMeshAgent = GetComponent<NavMeshAgent>();
+        mplayableDirector = GetComponent<TimelineDirector>();
         (_moveStarted, _moved, _moveEnded, _touchStarted, _touchUp) =
             (JoyMoveStarted, JoyMoved, JoyMoveEnded, JoyTouchStarted, JoyTouchUp);
         (_swipeStarted, _swiped, _swipeEnded, _tapped, _pinched) =

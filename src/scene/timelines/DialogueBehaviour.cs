@@ -73,6 +73,10 @@ public sealed class DialogueBehaviour : PlayableBehaviour
     {
         if (!pauseScheduled) return;
         pauseScheduled = false;
+
+        // Still playing with the time inside the clip: the director is stopping or changing its timeline, and the
+        // scripts must not be asked to wait for a skip that nothing would resume.
+        if (director is { State: PlayState.Playing } && playable.IsInside) return;
         director?.Pause();
         Send("dialogue_showNext", true);
     }

@@ -34,6 +34,19 @@ public sealed class NavMeshQueryTests : NavigationTest
         Assert.InRange(hit.Position.Y, point.Y - maxDistance, point.Y);
     }
 
+    [Theory]
+    [InlineData(3, 3, 0)]
+    [InlineData(-8, 8, 0)]
+    [InlineData(6, -6, 2)]
+    public void The_mesh_lies_on_level_ground_and_not_a_cell_above_it(float x, float z, float ground)
+    {
+        Activate();
+
+        Assert.True(NavMesh.SamplePosition(new Vector3(x, ground + 0.5f, z), out var hit, 1, NavMesh.AllAreas));
+
+        Assert.Equal(ground, hit.Position.Y, 1e-3f);
+    }
+
     [Fact]
     public void A_path_goes_around_the_pillar()
     {

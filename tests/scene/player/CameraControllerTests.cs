@@ -47,6 +47,19 @@ public sealed class CameraControllerTests : PlayerTest
     }
 
     [Fact]
+    public void The_attached_camera_loses_its_audio_listener()
+    {
+        var rig = Hero(new Vector3(-5, 0, -5)).cameraController!;
+        var other = new Scenode("Other").AddComponent<Camera>();
+        other.Node.AddComponent<AudioListener>();
+
+        rig.SetCamera(other.Transform, null);
+        Step();
+
+        Assert.Null(other.GetComponent<AudioListener>());
+    }
+
+    [Fact]
     public void A_clip_text_that_is_not_three_numbers_fails_after_the_camera_is_attached()
     {
         var rig = Hero(new Vector3(-5, 0, -5)).cameraController!;

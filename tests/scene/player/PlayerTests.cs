@@ -200,6 +200,21 @@ public sealed class PlayerTests : PlayerTest
         Assert.True(pulledIn);
     }
 
+    [Fact]
+    public void Stopping_the_interaction_stops_the_characters_timeline()
+    {
+        var node = new Scenode("Guide");
+        var director = node.AddComponent<TimelineDirector>();
+        (director.PlayOnStart, director.Asset) = (false, new TimelineAsset { Duration = 2 });
+        var player = node.AddComponent<global::Player>();
+        director.Play();
+        Step();
+
+        player.StopInteractive();
+
+        Assert.Equal(PlayState.Stopped, director.State);
+    }
+
     /// <summary>Of a point as seen from the pillar, in degrees.</summary>
     private static float Bearing(Vector3 point) => float.RadiansToDegrees(MathF.Atan2(point.X, point.Z));
 

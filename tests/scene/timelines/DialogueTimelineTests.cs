@@ -94,6 +94,21 @@ public class DialogueTimelineTests : ScriptHostTest
         Assert.Equal((3.5, PlayState.Playing), (_director.Time, _director.State));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_that_would_wait_asks_for_no_skip_when_its_timeline_stops_or_is_replaced_midway(bool replaced)
+    {
+        Play(new DialogueTrack { Clips = [new() { Start = 0, Duration = 2, hasToPause = true, contentID = 4 }] });
+        Step(2, Quarter);
+
+        if (replaced) _director.Play(Timeline("Outro"));
+        else _director.Stop();
+
+        Assert.Equal(["SendTimelineData dialogue_set 0 4"], TakeNotes());
+        Assert.Equal(replaced ? PlayState.Playing : PlayState.Stopped, _director.State);
+    }
+
     [Fact]
     public void Two_lines_that_wait_for_the_scripts_both_hear_one_skip()
     {

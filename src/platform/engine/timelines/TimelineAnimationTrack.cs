@@ -30,15 +30,15 @@ public sealed class TimelineAnimationTrack : TimelineTrack
     {
         public override void Mix(Playable[] clips)
         {
-            pose.Clear();
+            pose.Clear(this);
             foreach (var playable in clips)
             {
                 if (playable.Weight <= 0 || ((TimelineAnimationClip)playable.Clip).Clip is not { } clip) continue;
-                pose.Add(clip, clip.LocalTime((float)playable.LocalTime), playable.Weight);
+                pose.Add(this, clip, clip.LocalTime((float)playable.LocalTime), playable.Weight);
             }
         }
 
-        public override void Release() => pose.Clear();
+        public override void Release() => pose.Clear(this);
     }
 }
 

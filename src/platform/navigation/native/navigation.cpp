@@ -104,6 +104,12 @@ int bake(const float* verts, int nverts, const int* tris, unsigned char* areas, 
         return say(error, length, "the walkable surface could not be traced"), NAV_FAILED;
     if (b.polys->npolys == 0) return NAV_EMPTY;
 
+    // A level triangle fills the cell above its height as well, so the surface comes out one cell high: it is
+    // lowered by that cell, which puts it on level ground and on sloping ground at most a cell below the top.
+    b.polys->bmin[1] -= c.ch;
+    b.polys->bmax[1] -= c.ch;
+    for (int i = 0; i < b.detail->nverts; i++) b.detail->verts[i * 3 + 1] -= c.ch;
+
     for (int i = 0; i < b.polys->npolys; i++) {
         b.polys->areas[i] = static_cast<unsigned char>(b.polys->areas[i] - 1);
         b.polys->flags[i] = static_cast<unsigned short>(1u << b.polys->areas[i]);

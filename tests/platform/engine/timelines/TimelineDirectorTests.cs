@@ -160,6 +160,23 @@ public class TimelineDirectorTests : AnimationTest
     }
 
     [Fact]
+    public void Two_directors_on_one_figure_share_its_pose_and_a_stop_leaves_the_other_ones_clip()
+    {
+        var other = new Scenode("Other").AddComponent<TimelineDirector>();
+        other.PlayOnStart = false;
+        Play(Animated(new TimelineAnimationClip { Start = 0, Duration = 4, Clip = Holding("Near", 0) }));
+        other.Asset = Animated(new TimelineAnimationClip { Start = 0, Duration = 4, Clip = Holding("Far", 10) });
+        other.Play();
+        Step(2, Quarter);
+        var shared = HipX;
+
+        other.Stop();
+        Step(seconds: Quarter);
+
+        Assert.Equal((5, 0), (MathF.Round(shared, 3), MathF.Round(HipX, 3)));
+    }
+
+    [Fact]
     public void A_steady_frame_of_a_playing_timeline_allocates_nothing()
     {
         Play(Timeline(
