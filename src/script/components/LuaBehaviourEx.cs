@@ -59,6 +59,7 @@ public sealed partial class LuaBehaviourEx : ScenoBehaviour
         }
     }
 
+    // A function may stand under names of two kinds (Update and OnApplicationPause): each gets a callback that fits.
     private static void Bind<T>(LuaTable? table, string key, out T? callback) where T : Delegate =>
-        callback = table?.GetFunction(key) is { } function ? LuaCallbacks.Create<T>(function) : null;
+        callback = table?.GetFunction(key) is { } function ? LuaCallbacks.CreateFitting<T>(function) : null;
 }
