@@ -218,6 +218,21 @@ public class LuaBehaviourExTests : ScriptHostTest
     }
 
     [Fact]
+    public void A_function_already_held_as_another_kind_of_callback_still_hears_low_memory()
+    {
+        Run("""
+            local function heard(t) note(t and t.id) end
+            held = System.Action(heard)
+            component:SetLuaSelf { id = "self" }
+            component:AddLowMemoryListener(heard)
+            """);
+
+        Application.ReportLowMemory();
+
+        Assert.Equal(["self"], TakeNotes());
+    }
+
+    [Fact]
     public void A_destroyed_component_and_the_functions_that_mention_it_are_let_go()
     {
         var before = Garbage.Collect(Host.lua!);

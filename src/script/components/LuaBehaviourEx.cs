@@ -41,7 +41,7 @@ public sealed partial class LuaBehaviourEx : ScenoBehaviour
     /// <summary>The listener stays for the rest of the process; once the component is gone it gets no table.</summary>
     public void AddLowMemoryListener(LuaFunction? function)
     {
-        var listener = LuaCallbacks.Create<LuaMethod>(function);
+        var listener = LuaCallbacks.CreateFitting<LuaMethod>(function);
         Application.LowMemory += () => listener(luaSelf);
     }
 
