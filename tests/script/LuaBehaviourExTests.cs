@@ -188,6 +188,24 @@ public class LuaBehaviourExTests : ScriptHostTest
     }
 
     [Fact]
+    public void One_function_may_answer_callbacks_of_two_kinds_and_the_names_after_them_are_still_bound()
+    {
+        Run("""
+            local function both(self, ...) note(self.id, ...) end
+            component:SetLuaSelf {
+                id = "both", Update = both, OnApplicationPause = both,
+                OnApplicationQuit = function() note("quit") end,
+            }
+            """);
+
+        Step();
+        Application.ReportPause(true);
+        Loop.Quit();
+
+        Assert.Equal(["both", "both true", "quit"], TakeNotes());
+    }
+
+    [Fact]
     public void A_low_memory_listener_outlives_its_component()
     {
         Run("component:SetLuaSelf { id = 'self' }  component:AddLowMemoryListener(function(t) note(t and t.id) end)");
@@ -197,6 +215,21 @@ public class LuaBehaviourExTests : ScriptHostTest
         Application.ReportLowMemory();
 
         Assert.Equal(["self", "nil"], TakeNotes());
+    }
+
+    [Fact]
+    public void A_function_already_held_as_another_kind_of_callback_still_hears_low_memory()
+    {
+        Run("""
+            local function heard(t) note(t and t.id) end
+            held = System.Action(heard)
+            component:SetLuaSelf { id = "self" }
+            component:AddLowMemoryListener(heard)
+            """);
+
+        Application.ReportLowMemory();
+
+        Assert.Equal(["self"], TakeNotes());
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed partial class LuaBehaviourEx : ScenoBehaviour
     /// <summary>The listener stays for the rest of the process; once the component is gone it gets no table.</summary>
     public void AddLowMemoryListener(LuaFunction? function)
     {
-        var listener = LuaCallbacks.Create<LuaMethod>(function);
+        var listener = LuaCallbacks.CreateFitting<LuaMethod>(function);
         Application.LowMemory += () => listener(luaSelf);
     }
 
@@ -59,6 +59,7 @@ public sealed partial class LuaBehaviourEx : ScenoBehaviour
         }
     }
 
+    // A function may stand under names of two kinds (Update and OnApplicationPause): each gets a callback that fits.
     private static void Bind<T>(LuaTable? table, string key, out T? callback) where T : Delegate =>
-        callback = table?.GetFunction(key) is { } function ? LuaCallbacks.Create<T>(function) : null;
+        callback = table?.GetFunction(key) is { } function ? LuaCallbacks.CreateFitting<T>(function) : null;
 }

@@ -19,6 +19,20 @@ public static class LuaCallbacks
         LuaTable? self = null,
         bool withSelf = false) => Create(creators?.GetValueOrDefault(type), type, function, self, withSelf);
 
+    /// <summary>
+    /// As <see cref="Create{T}(LuaFunction?, LuaTable?, bool)"/>, but a function whose live adapter serves a type of
+    /// other parameters gets an adapter of its own for this type, held by the callback alone, instead of failing. For
+    /// a component that fills all its callbacks from one table, where one function may stand under two kinds of name.
+    /// </summary>
+    public static T CreateFitting<T>(LuaFunction? function) where T : Delegate
+    {
+        if (CallbackHooks<T>.Create is { } create && function is { IsAlive: true }
+            && function.State.Adapters.Find(function, null, withSelf: false) is { } known
+            && Delegate.CreateDelegate(typeof(T), known, known.Method!, throwOnBindFailure: false) is null)
+            return (T)create(function, null, false);
+        return Create<T>(function);
+    }
+
     /// <summary>The constructor that scripts call, with a function or with a function and its table.</summary>
     public static int Construct<T>(LuaStack stack) where T : Delegate
     {
