@@ -143,6 +143,26 @@ public class DownloadServiceTests : SubpackageTest
     }
 
     [Fact]
+    public void A_load_made_at_once_while_its_bundle_downloads_fails_by_name_and_the_waiting_load_still_ends()
+    {
+        Publish(new Chunk("far.bundleChunk", None, "far"));
+        Server.Serve("raf", BundleBytes("far"));
+        Server.Stall("raf");
+        var loader = SwitchOn();
+        string? text = null;
+        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) =>
+            text = (asset?.AssetObject as TextAsset)?.Text ?? "", null);
+        StepUntilWithClock(() => Server.Requests.Length == 1);
+
+        Assert.Null(loader.LoadAsset("far.txt", typeof(TextAsset)));
+        TakeError("Load asset \"far.txt\" failed: the bundle \"far\" is still being downloaded.");
+        Server.Recover();
+        StepUntilWithClock(() => text is not null);
+
+        Assert.Equal("far", text);
+    }
+
+    [Fact]
     public void A_bundle_that_the_catalogue_does_not_list_fails_its_load()
     {
         Publish(new Chunk("far.bundleChunk", None, "far"));
