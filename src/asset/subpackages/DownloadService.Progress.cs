@@ -31,6 +31,7 @@ public sealed partial class DownloadService
     /// </summary>
     private void CheckUrgentDownloads()
     {
+        if (_leftToUrgentDownloads.IsEmpty) return;
         foreach (var path in _leftToUrgentDownloads.Keys)
         {
             // One that failed stays listed, so that the worker cannot complete the run meanwhile.
