@@ -35,19 +35,26 @@ public static partial class AssetBundleUtils
     }
 
     /// <summary>Merges the current package in; its entries replace those of the same key.</summary>
+    /// <remarks>
+    /// Every file is read before anything is merged, so that a package refused for a damaged file leaves the tables
+    /// as they were, with no asset of it pointing at a bundle that has no folder.
+    /// </remarks>
     public static void InitEx()
     {
         if (!_init) return;
 
-        (_assetMapBundlesEx, var bundleMapAsset) = _LoadAssetMapXML();
-        _assetMapBundles.Merge(_assetMapBundlesEx);
-        _bundleMapAsset.Merge(bundleMapAsset);
-        _bundle2AtlasBundle.Merge(_LoadBundle2AtlasXML());
+        var (assetMapBundles, bundleMapAsset) = _LoadAssetMapXML();
+        var atlases = _LoadBundle2AtlasXML();
+        var manifest = _LoadManifest();
+        var dependencies = manifest is null ? _LoadDependenciesForManifestFile() : null;
 
-        if (_LoadManifest() is { } manifest)
-            foreach (var bundle in bundleMapAsset.Keys) _abManifestList[bundle] = manifest;
+        _assetMapBundlesEx = assetMapBundles;
+        _assetMapBundles.Merge(assetMapBundles);
+        _bundleMapAsset.Merge(bundleMapAsset);
+        _bundle2AtlasBundle.Merge(atlases);
+        if (dependencies is not null) _bundle2Dependencies.Merge(dependencies);
         else
-            _bundle2Dependencies.Merge(_LoadDependenciesForManifestFile());
+            foreach (var bundle in bundleMapAsset.Keys) _abManifestList[bundle] = manifest;
         _initEx = true;
     }
 
@@ -84,7 +91,7 @@ public static partial class AssetBundleUtils
         NameMap bundles = [];
         return CatalogFiles.TryReadMap(path, () => file, bundles)
             ? (bundles, bundles.Reversed())
-            : throw new QuorvException($"The package '{szSceneName}' has no usable asset map.");
+            : throw new QuorvException($"The package '{szSceneName}' has no usable asset map: {path}");
     }
 
     /// <summary>Whatever could be read of it.</summary>

@@ -37,15 +37,26 @@ internal sealed class AssetBundleLoadTask
     /// <summary>Makes the next <see cref="IsDone"/> finish the work instead of waiting for it.</summary>
     public void SetCheckDoneByAssetBundle() => _checkDoneByAssetBundle = true;
 
+    /// <summary>A failure to tell is logged, and counts as done, so that those who wait hear of it.</summary>
     public bool IsDone()
     {
         if (_isDone) return true;
-        if (!CheckSelfIsDone(_checkDoneByAssetBundle)) return false;
+        try
+        {
+            if (!CheckSelfIsDone(_checkDoneByAssetBundle)) return false;
 
-        if (_taskDict.Count == 0) GetDepBundleTask(_taskDict);
-        foreach (var dependency in _taskDict.Values)
-            if (!dependency.CheckSelfIsDone(_checkDoneByAssetBundle)) return false;
-        return _isDone = true;
+            if (_taskDict.Count == 0) GetDepBundleTask(_taskDict);
+            foreach (var dependency in _taskDict.Values)
+                if (!dependency.CheckSelfIsDone(_checkDoneByAssetBundle)) return false;
+            _taskDict.Clear();
+            return _isDone = true;
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"AssetBundleLoadTask IsDone {_bundleName}");
+            Log.Exception(failure);
+            return true;
+        }
     }
 
     /// <summary>Null when the file is missing or damaged.</summary>

@@ -21,6 +21,10 @@ public sealed partial class AssetBundleLoader
             task.Priority = LoadPriority.Immediately;
             FinishOpening(task.BundleRef.BundleName);
             CheckAssetLoadTask();
+
+            // A bundle that is being downloaded cannot be waited for here: the load goes on, and answers its callbacks.
+            if (task.Result is null && task.BundleRef.IsIn(_loadingBundleDict))
+                Log.Error($"Load asset \"{path}\" failed: the bundle \"{bundleName}\" is still being downloaded.");
             return task.Result;
         }
 

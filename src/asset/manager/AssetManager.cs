@@ -7,9 +7,12 @@ namespace Quorv.Framework.Asset;
 /// </summary>
 public static partial class AssetManager
 {
-    private static AssetBundleLoader? _bundleAssetLoader;
+    private static IResourceLoader? _bundleAssetLoader;
     private static ObsoleteAssetAdpter? _assetAdpter;
     private static AssetManagerSetting? _setting;
+
+    // Each initialisation makes one; the earlier ones stay subscribed, and each answers the engine's requests.
+    private static AtlasRequestHandler? _atlasRequestHandler;
 
     public delegate void LoadAssetHandler(string assetPath);
 
@@ -18,7 +21,7 @@ public static partial class AssetManager
 
     public static bool IsObservingAsset => false;
 
-    private static AssetBundleLoader Loader => _bundleAssetLoader ?? throw NotInitialised();
+    private static IResourceLoader Loader => _bundleAssetLoader ?? throw NotInitialised();
 
     private static ObsoleteAssetAdpter Adapter => _assetAdpter ?? throw NotInitialised();
 
@@ -31,7 +34,7 @@ public static partial class AssetManager
         AssetBundleUtils.Init();
         _bundleAssetLoader = new AssetBundleLoader(_setting.bundleLoaderSetting);
         _assetAdpter = new ObsoleteAssetAdpter(_bundleAssetLoader);
-        _ = new AtlasRequestHandler();
+        _atlasRequestHandler = new AtlasRequestHandler();
     }
 
     public static void InitEx() => AssetBundleUtils.InitEx();

@@ -6,11 +6,11 @@ namespace Quorv.Framework.Asset;
 /// </summary>
 public interface IAssetRef
 {
-    int RefCount { get; }
-
-    EngineObject? AssetObject { get; }
-
     void Retain();
 
     void Release();
+
+    int RefCount { get; }
+
+    EngineObject? AssetObject { get; }
 }

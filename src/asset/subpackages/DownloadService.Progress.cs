@@ -8,6 +8,7 @@ public sealed partial class DownloadService
 {
     private void _Update()
     {
+        CheckUrgentDownloads();
         if (Error != SubpackageError.None) Finish(false);
 
         switch (_state)
@@ -21,6 +22,22 @@ public sealed partial class DownloadService
             case SubpackageState.Complete:
                 Finish(true);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A bundle that the worker left to an urgent download which ended without it would be missing from a run that
+    /// reports itself complete. Urgent downloads end on this thread, and one that is retried is recorded again at once.
+    /// </summary>
+    private void CheckUrgentDownloads()
+    {
+        if (_leftToUrgentDownloads.IsEmpty) return;
+        foreach (var path in _leftToUrgentDownloads.Keys)
+        {
+            // One that failed stays listed, so that the worker cannot complete the run meanwhile.
+            if (_urgentDownloadingBundles.ContainsKey(path)) continue;
+            if (File.Exists(path)) _leftToUrgentDownloads.TryRemove(path, out _);
+            else SetSubpackageError(SubpackageError.DownloadError);
         }
     }
 

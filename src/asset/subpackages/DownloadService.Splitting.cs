@@ -22,7 +22,8 @@ public sealed partial class DownloadService
             TakeChunks(_chunkSplitTaskQueue);
 
             // A run with an error is ended by the main thread, and this worker waits for the next one.
-            if (_chunkSplitTaskQueue.IsEmpty && _state == SubpackageState.Spliting && Error == SubpackageError.None)
+            if (_chunkSplitTaskQueue.IsEmpty && _state == SubpackageState.Spliting && Error == SubpackageError.None
+                && _leftToUrgentDownloads.Keys.All(File.Exists))
             {
                 DeleteTempFolder();
                 _state = SubpackageState.Complete;
@@ -253,8 +254,13 @@ public sealed partial class DownloadService
         return true;
     }
 
-    // Left to its own download, or there already.
-    private bool IsTaken(string bundle) =>
-        AssetBundleUtils.GetAssetBundleOuterPackagePath(bundle) is var path
-        && (_urgentDownloadingBundles.ContainsKey(path) || File.Exists(path));
+    /// <summary>Left to its own download, or there already.</summary>
+    private bool IsTaken(string bundle)
+    {
+        var path = AssetBundleUtils.GetAssetBundleOuterPackagePath(bundle);
+        if (!_urgentDownloadingBundles.ContainsKey(path)) return File.Exists(path);
+
+        _leftToUrgentDownloads.TryAdd(path, 0);
+        return true;
+    }
 }

@@ -26,6 +26,10 @@ public sealed partial class DownloadService
     // By the bundle's outer-folder path; the worker leaves these bundles to their own downloads.
     private readonly ConcurrentDictionary<string, Action<string, ErrorType>> _urgentDownloadingBundles = new();
 
+    // Outer-folder paths of bundles that the worker left to their urgent downloads in this run. The run is complete
+    // only once each is in place, and fails if its download ends without it. Added to by the worker.
+    private readonly ConcurrentDictionary<string, byte> _leftToUrgentDownloads = new();
+
     // Apart from the runs' manager, which a run that fails aborts and the next run replaces. Loads wait for these, so
     // as many go at once as the manager allows.
     private readonly HttpDownloadManager _urgentDownloadManager = new();
@@ -167,5 +171,6 @@ public sealed partial class DownloadService
         Interlocked.Exchange(ref _splitingCompletedSize, 0);
         for (var i = 0; i < 3; i++) _lastCompletedSizeQueue.Enqueue(0);
         _missingChunks.Clear();
+        _leftToUrgentDownloads.Clear();
     }
 }

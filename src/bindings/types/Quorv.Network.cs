@@ -8,7 +8,7 @@ internal static partial class Quorv_Framework_Network_TCPSessionWrap;
     "IsConnected", "OnConnected", "OnDisconnected")]
 internal static partial class Quorv_Framework_Network_SessionWrap;
 
-[ScriptClass(typeof(Sender<int, int, nint>), "Send")]
+[ScriptClass(typeof(Sender<int, int, nint>), "Send", With = typeof(ByteSenderForms))]
 internal static partial class Quorv_Framework_Network_Sender_int_int_System_IntPtrWrap;
 
 [ScriptClass(typeof(Sender), "Init", "GetBuffer")]
@@ -32,9 +32,21 @@ internal static partial class Quorv_Framework_Network_Lua_LuaByteReceiverWrap;
 /// <summary>Scripts send a message as an id and a string, whose bytes and length become the body.</summary>
 internal static class LuaByteSenderForms
 {
-    public static unsafe void Send(LuaByteSender sender, int id, LuaArgument body)
+    public static void Send(LuaByteSender sender, int id, LuaArgument body) => SendBytes(sender, id, body);
+
+    public static unsafe void SendBytes(Sender<int, int, nint> sender, int id, LuaArgument body)
     {
         var bytes = body.AsBytes();
         fixed (byte* start = bytes) sender.Send(id, bytes.Length, (nint)start);
     }
+}
+
+/// <summary>
+/// Scripts reach the generic sender with an id and a string as well: an address that a script gives could point
+/// anywhere, so none is read.
+/// </summary>
+internal static class ByteSenderForms
+{
+    public static void Send(Sender<int, int, nint> sender, int id, LuaArgument body) =>
+        LuaByteSenderForms.SendBytes(sender, id, body);
 }

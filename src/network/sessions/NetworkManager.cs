@@ -16,7 +16,7 @@ public static class NetworkManager
         QuorvCore.Instance.RegisterOnApplicationQuit(_OnApplicationQuit);
     }
 
-    internal static void RegisterSession(Session session) => _ListSession.Add(session);
+    public static void RegisterSession(Session session) => _ListSession.Add(session);
 
     // By index, so that a session made during the pass is pumped in it too.
     private static void _Update()

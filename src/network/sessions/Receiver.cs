@@ -13,6 +13,10 @@ public abstract class Receiver
     protected readonly IByteBufferReader _receiveBuffer;
     private readonly LoopByteBuffer _buffer = new(RingBytes);
 
+    // The worker takes it for each chunk it hands in. It is met only when a script receives or clears by itself while
+    // connected, which would otherwise write or reset the ring under the worker's decoding.
+    private readonly Lock _ringLock = new();
+
     protected Receiver() => _receiveBuffer = _buffer;
 
     /// <summary>Hands decoded messages to their listeners; main thread.</summary>
@@ -21,15 +25,21 @@ public abstract class Receiver
     /// <summary>Appends the first bytes of the array to the ring and decodes what is complete.</summary>
     public void Receive(byte[] array, int count)
     {
-        _buffer.WriteBytes(array, 0, count);
-        OnReceive();
+        lock (_ringLock)
+        {
+            _buffer.WriteBytes(array, 0, count);
+            OnReceive();
+        }
     }
 
-    /// <summary>Drops the bytes not yet decoded, and any message they began. Only while no worker receives.</summary>
+    /// <summary>Drops the bytes not yet decoded, and any message they began.</summary>
     public void ClearBuffer()
     {
-        _buffer.Reset();
-        OnBufferCleared();
+        lock (_ringLock)
+        {
+            _buffer.Reset();
+            OnBufferCleared();
+        }
     }
 
     protected abstract void OnReceive();

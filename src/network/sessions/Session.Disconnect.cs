@@ -21,7 +21,7 @@ public abstract partial class Session
         }
 
         _Disconnect();
-        OnDisconnected?.Invoke(null);
+        _onDisconnected?.Invoke(null);
     }
 
     [SuppressMessage("Usage", "CA2201", Justification = "Scripts know this error by its text.")]

@@ -29,7 +29,7 @@ public abstract partial class Session
             _Disconnect();
             var error = TakeError()!;
             Vistu.Log.Exception(error);
-            OnDisconnected?.Invoke(error);
+            _onDisconnected?.Invoke(error);
         }
 
         _receiver?.Update();

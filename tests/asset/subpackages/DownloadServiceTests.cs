@@ -111,6 +111,57 @@ public class DownloadServiceTests : SubpackageTest
         Assert.Equal("far", text);
     }
 
+    [Theory]
+    [InlineData(true, SubpackageState.Complete)]
+    [InlineData(false, SubpackageState.Abort)]
+    public void A_run_that_leaves_a_bundle_to_its_urgent_download_ends_as_that_download_does(
+        bool arrives, SubpackageState end)
+    {
+        Publish(new Chunk("pair.bundleChunk", None, "far", "near"));
+        Server.Serve("raf", arrives ? BundleBytes("far") : BundleBytes("far")[..^1]);
+        Server.Stall("raf");
+        var loader = SwitchOn();
+        string? text = null;
+        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) =>
+            text = (asset?.AssetObject as TextAsset)?.Text ?? "", null);
+        StepUntilWithClock(() => Server.Requests.Length == 1);
+
+        Begin(loader);
+        StepUntilWithClock(() => File.Exists(BundleFile("near")));
+        Step(frames: 5, seconds: 0.2);
+        Assert.DoesNotContain(Reports, report => report.State is SubpackageState.Complete or SubpackageState.Abort);
+        Server.Recover();
+        StepUntilWithClock(() => Reports is [.., { State: SubpackageState.Complete or SubpackageState.Abort }]);
+
+        Assert.Equal(end, Reports[^1].State);
+        Assert.Equal(arrives, loader.IsSubpackageReady());
+        StepUntilWithClock(() => text is not null);
+        Assert.Equal(arrives ? "far" : "", text);
+        if (arrives) return;
+        TakeError("far download failed.MD5Error");
+        ForgetErrors();
+    }
+
+    [Fact]
+    public void A_load_made_at_once_while_its_bundle_downloads_fails_by_name_and_the_waiting_load_still_ends()
+    {
+        Publish(new Chunk("far.bundleChunk", None, "far"));
+        Server.Serve("raf", BundleBytes("far"));
+        Server.Stall("raf");
+        var loader = SwitchOn();
+        string? text = null;
+        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) =>
+            text = (asset?.AssetObject as TextAsset)?.Text ?? "", null);
+        StepUntilWithClock(() => Server.Requests.Length == 1);
+
+        Assert.Null(loader.LoadAsset("far.txt", typeof(TextAsset)));
+        TakeError("Load asset \"far.txt\" failed: the bundle \"far\" is still being downloaded.");
+        Server.Recover();
+        StepUntilWithClock(() => text is not null);
+
+        Assert.Equal("far", text);
+    }
+
     [Fact]
     public void A_bundle_that_the_catalogue_does_not_list_fails_its_load()
     {

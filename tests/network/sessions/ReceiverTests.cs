@@ -38,6 +38,37 @@ public sealed class ReceiverTests
         Assert.Equal(["2 whole"], _heard);
     }
 
+    [Fact]
+    public void Clearing_the_buffer_while_the_worker_receives_never_splits_a_message_it_handed_in_whole()
+    {
+        const int Messages = 20_000;
+        _receiver.Listen((id, body) => _heard.Add(Encoding.ASCII.GetString(body.Span) == $"body {id}" ? "" : $"{id}"));
+        Exception? failure = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                for (var id = 0; id < Messages; id++) Receive(Frame(id, $"body {id}"));
+            }
+            catch (Exception error)
+            {
+                failure = error;
+            }
+        });
+        worker.Start();
+
+        while (worker.IsAlive)
+        {
+            _receiver.ClearBuffer();
+            _receiver.Update();
+        }
+
+        _receiver.Update();
+        Assert.Null(failure);
+        Assert.Equal(Messages, _heard.Count);
+        Assert.All(_heard, wrong => Assert.Equal("", wrong));
+    }
+
     private static byte[] Frame(int id, string body) => LoopbackServer.Frame(id, Encoding.ASCII.GetBytes(body));
 
     private void Receive(byte[] bytes) => _receiver.Receive(bytes, bytes.Length);

@@ -156,6 +156,20 @@ public sealed class LuaByteSessionTests : LuaTest
     }
 
     [Fact]
+    public void The_generic_sender_takes_a_string_from_scripts_and_never_an_address()
+    {
+        var peer = Connect();
+        Run("""
+            local generic = Quorv.Framework.Network.Sender_int_int_System_IntPtr
+            generic.Send(session.LuaByteSender, 7, "abc")
+            refused = tostring(select(2, pcall(generic.Send, session.LuaByteSender, 1, 4096, generic)))
+            """);
+
+        Assert.Equal(LoopbackServer.Frame(7, "abc"u8.ToArray()), LoopbackServer.ReadExactly(peer, 11));
+        Assert.StartsWith("no overload for method takes '4' arguments", (string)Run("return refused")!);
+    }
+
+    [Fact]
     public void Scripts_are_told_what_they_did_wrong()
     {
         Run("""
