@@ -27,8 +27,12 @@ public class UIBlockPanel : ScenoBehaviour, IPointerClickHandler, IPointerDownHa
         if (!Exists(targetTf)) return;
         (this.blockEvent, this.onClickOutside) = (blockEvent, onClickOutside);
         if (image is not null) image.Enabled = true;
-        var index = targetTf.SiblingIndex;
         Transform.SetParent(targetTf.Parent, keepWorldPose: true);
+
+        // A panel that stands before the target already, as it does when placed again, leaves a gap when it is taken
+        // out, and the target's place moves down into it.
+        var index = targetTf.SiblingIndex;
+        if (Transform.SiblingIndex < index) index--;
         Transform.SiblingIndex = index;
         var canvas = Node.GetComponent<Canvas>() ?? Node.AddComponent<Canvas>();
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, sortingOrder);

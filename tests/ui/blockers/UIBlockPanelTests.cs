@@ -26,9 +26,11 @@ public sealed class UIBlockPanelTests : EventTest
     private void Block(bool blockEvent, int sortingOrder = 5) =>
         _panel.BlockUI(_window.Transform, blockEvent, () => Heard.Add("outside"), sortingOrder);
 
+    // Placed a second time, the panel already stands before the window, and taking it out moves the window down one.
     [Fact]
     public void The_panel_goes_just_behind_the_window_on_a_sorted_canvas_of_its_own()
     {
+        Block(blockEvent: true, sortingOrder: 3);
         Block(blockEvent: true, sortingOrder: 7);
 
         Assert.Equal(["back", "panel", "window"], _canvas.Transform.Children.Select(child => child.Node.Name));

@@ -24,13 +24,17 @@ public static class HttpManager
         }
     } = 6;
 
-    /// <summary>For the whole of a request, redirections included; what a new request starts with.</summary>
+    /// <summary>
+    /// For the whole of a request, redirections included; what a new request starts with. Zero is no limit, as it is
+    /// for a request.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">Below zero.</exception>
     public static TimeSpan RequestTimeout
     {
         get;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(value, TimeSpan.Zero);
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, TimeSpan.Zero);
             field = value;
         }
     } = TimeSpan.FromSeconds(60);
