@@ -36,6 +36,10 @@ public class MediaBindingTests : LuaTest
 
         Step();
         Vistu.Audio.AudioOutput.Render(new float[25]);
+
+        // The playheads that the render reports reach the source in the next frame's audio phase; the video may have
+        // failed already, so that frame is stepped whether or not it has.
+        Step();
         StepUntil(() => Equals(Run("return failure ~= nil"), true));
 
         Run("""
