@@ -49,7 +49,9 @@ internal sealed class FinishingPasses(GL gl, GraphicsStore store, Blitter blitte
         blitter.Output = _output;
         using var lease = Callbacks.OnRenderImage.RentListeners(camera.Node, out var steps);
         RenderTexture? current = _picture!;
-        var isLast = !steps.Exists(static step => step.IsRunning) && _finish.Layer is { FinishesOnCameraTarget: true };
+        // With no step after them, the effects end in the output: a picture between would only be copied there, whose
+        // pixels are stored as the output stores them.
+        var isLast = !steps.Exists(static step => step.IsRunning);
         if (_finish.HasEffects) current = PostProcess(camera, current, isLast);
         foreach (var step in steps) current = RunStep(step, current);
         if (current is not null) Blit(current, null, FinishingPass.Copy);
