@@ -12,7 +12,7 @@ uniform sampler2D _MainTex, DepthTexture, BloomTexture, BlurTexture;
 // The source's width and height, and their inverses.
 uniform vec4 _MainTexSize;
 
-// The threshold, the intensity, and 1 to drop pixels that are not numbers.
+// The threshold and the intensity.
 uniform vec4 Bloom;
 
 // The near and far distances, the focus distance and the focus range, in world units.
@@ -55,8 +55,13 @@ bool IsInvalid(vec3 color) { return any(isnan(color)) || any(isinf(color)); }
 
 float Luma(vec3 color) { return sqrt(dot(clamp(color, 0.0, 1.0), vec3(0.299, 0.587, 0.114))); }
 
-// A pixel that is not a number turns black where the layer drops such pixels.
-vec3 Kept(vec3 color) { return Bloom.z > 0.5 && IsInvalid(color) ? vec3(0.0) : color; }
+// A pixel that is not a number turns black where the layer drops such pixels. Smoothing keeps nine, so the test is
+// left out of the passes of a layer that keeps them all.
+#ifdef DROPS_INVALID_PIXELS
+vec3 Kept(vec3 color) { return IsInvalid(color) ? vec3(0.0) : color; }
+#else
+vec3 Kept(vec3 color) { return color; }
+#endif
 
 // The picture with its blur where it is out of focus, and the glow.
 vec3 Composed(vec3 color)
