@@ -106,6 +106,52 @@ public sealed class SceneDrawingTests : DrawingTest
         AssertSeen(Color.Blue, Ahead + new Vector3(0.3f, 0, 0));
     }
 
+    [Fact]
+    public void A_large_mesh_drawn_in_pieces_is_lit_as_a_whole_one_is()
+    {
+        new Scenode().AddComponent<Surroundings>().Sky = new() { Ambient = 0 };
+        var wall = Square("Lit", Color.White, Ahead * 1.5f);
+        wall.Transform.LocalScale = Vector3.One * 4;
+        wall.SharedMaterials[0]!.SetFloat("Roughness", 1);
+
+        // The first light reaches nothing, so that those after it are found by their places in the list.
+        Vector3[] corners = [new(-1.2f, -1.2f, 3), new(1.2f, 1.2f, 3), new(1.2f, -1.2f, 3)];
+        Lamp(new Vector3(0, 0, -20), Color.White);
+        foreach (var (corner, color) in corners.Zip([Color.Red, Color.Green, Color.Blue]))
+            Lamp(corner with { Z = 2.5f }, color);
+
+        Vector3[] seen = [.. corners, new(-1.2f, 1.2f, 3), new(0, 0, 3)];
+        var whole = seen.Select(Seen).ToArray();
+        var isDark = whole[3].R + whole[3].G + whole[3].B < 0.02f;
+        Assert.True(whole[0].R > 0.3f && whole[0].G < 0.05f && isDark, $"Lit as {whole[0]} and {whole[3]}.");
+
+        wall.Mesh = Grid(cells: 40);
+        foreach (var (point, expected) in seen.Zip(whole)) AssertSeen(expected, point);
+    }
+
+    private static void Lamp(Vector3 place, Color color)
+    {
+        var light = new Scenode().AddComponent<Light>();
+        (light.Kind, light.Color, light.Range, light.Transform.Position) = (LightKind.Point, color, 1.2f, place);
+    }
+
+    /// <summary>The square of side one facing the camera, in cells of two triangles each.</summary>
+    private static Mesh Grid(int cells)
+    {
+        var corners = Enumerable.Range(0, (cells + 1) * (cells + 1))
+            .Select(at => new Vector3(at % (cells + 1), at / (cells + 1), 0) / cells - new Vector3(0.5f, 0.5f, 0));
+        var triangles = Enumerable.Range(0, cells * cells).SelectMany(cell =>
+        {
+            var corner = cell / cells * (cells + 1) + cell % cells;
+            var (up, across) = (corner + cells + 1, corner + 1);
+            return new[] { corner, up, up + 1, corner, up + 1, across };
+        });
+        var mesh = new Mesh { Positions = [.. corners], Indices = [.. triangles] };
+        mesh.Normals = [.. mesh.Positions.Select(_ => -Vector3.UnitZ)];
+        mesh.Apply();
+        return mesh;
+    }
+
     private static MeshRenderer Square(string shader, Color color, Vector3 position)
     {
         var material = new Material(shader) { Shader = (Shader)BuiltInAssets.Find(shader)! };

@@ -17,12 +17,19 @@ layout(std140) uniform View
 {
     mat4 WorldToClip;
     vec3 CameraPosition;
-    int LightCount;
+    int ViewLightCount;
     vec3 SkyTop;
     float SkyAmbient;
     vec4 SkyHorizon, SkyGround;
     mat4 Lights[8];
 };
+
+// Which of the view's lights reach the object drawn: each costs every pixel of it, and the others add nothing. Their
+// places in the view's list take four bits each, from the lowest; in an array, their bound would have the compiler
+// unroll a loop over them into one step for every light that there might be.
+uniform int DrawLightCount;
+uniform uint DrawLights;
+#define LightCount min(DrawLightCount, ViewLightCount)
 
 vec3 ToLinear(vec3 color)
 {
@@ -66,7 +73,7 @@ vec3 ReflectionAlong(vec3 direction, float roughness)
 // A light's columns: colour; position and range (0 if directional); direction and the cosine of half its cone.
 vec3 LightAt(int index, vec3 place, out vec3 toLight)
 {
-    mat4 light = Lights[index];
+    mat4 light = Lights[(DrawLights >> (4u * uint(index))) & 15u];
     toLight = -light[2].xyz;
     if (light[1].w == 0.0) return light[0].rgb;
 

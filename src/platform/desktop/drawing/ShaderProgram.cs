@@ -19,6 +19,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
     private readonly uint _handle;
     private readonly int _objectToWorld;
     private readonly int _normalToWorld;
+    private readonly int _lightCount, _lights;
+    private LightSet? _lightsGiven;
 
     public ShaderProgram(GL gl, Shader shader, int pass, string variant)
     {
@@ -32,6 +34,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
 
         (_objectToWorld, _normalToWorld) = (Locate("ObjectToWorld"), Locate("NormalToWorld"));
+        (_lightCount, _lights) = (Locate("DrawLightCount"), Locate("DrawLights"));
+
         gl.GetProgram(_handle, ProgramPropertyARB.ActiveUniforms, out var count);
         Uniforms = [.. Enumerable.Range(0, count).Select(Describe).Where(uniform => uniform.Location >= 0)];
     }
@@ -42,13 +46,30 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public int Locate(string uniform) => _gl.GetUniformLocation(_handle, uniform);
 
-    public void Place(Matrix4x4 objectToWorld)
+    public void Place(Matrix4x4 objectToWorld) => Place(objectToWorld, LightSet.All);
+
+    /// <param name="lights">Of the view's lights, those that may reach what is drawn.</param>
+    public void Place(Matrix4x4 objectToWorld, LightSet lights)
     {
+        Light(lights);
         _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)&objectToWorld);
         if (_normalToWorld < 0) return;
 
         if (!Matrix4x4.Invert(objectToWorld, out var inverse)) inverse = Matrix4x4.Identity;
         _gl.UniformMatrix4(_normalToWorld, 1, true, (float*)&inverse);
+    }
+
+    /// <summary>Needs the program in use. A program keeps its values, so only a change is told to the driver.</summary>
+    private void Light(LightSet lights)
+    {
+        if (_lightCount < 0 || lights == _lightsGiven) return;
+
+        _lightsGiven = lights;
+        var (order, count) = (0u, 0);
+        for (var light = 0; light < LightSet.Most; light++)
+            if (lights.Has(light)) order |= (uint)light << 4 * count++;
+        _gl.Uniform1(_lightCount, count);
+        _gl.Uniform1(_lights, order);
     }
 
     public void Dispose() => GraphicsObjects.DeleteShader(_gl, _handle);

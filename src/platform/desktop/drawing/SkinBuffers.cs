@@ -17,6 +17,9 @@ internal sealed class SkinBuffers(GL gl) : MeshBuffers(gl)
     private SkinWeights _quality = SkinWeights.FourBones;
     private Vector3[] _positions = [], _normals = [];
 
+    /// <summary>Posed vertices leave the boxes of pieces behind.</summary>
+    protected override bool IsCut => false;
+
     /// <summary>Costs little while the bones stand still.</summary>
     public void Pose(SkinnedMeshRenderer renderer)
     {

@@ -31,7 +31,6 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
             if (!renderer.IsRunning) return true;
         }
 
-        var distance = Vector3.DistanceSquared(view.CameraPosition, shape.Middle);
         var materials = renderer.MaterialsInUse;
         var isLine = renderer is LineRenderer;
 
@@ -49,12 +48,37 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
                 IsTwoSided = isLine,
             };
 
-            if (shader.Passes[0].Blending == Blending.Opaque) _opaque.Add((material.Id, distance, _surfaces.Count));
-            else _transparent.Add((-distance, _surfaces.Count));
-            _surfaces.Add(new Surface(shape, Math.Min(i, parts - 1), look));
+            var part = Math.Min(i, parts - 1);
+            if (shader.Passes[0].Blending != Blending.Opaque) Add(shape, part, look, view, isOpaque: false);
+            else if (shape.Buffers is MeshBuffers { } mesh && mesh.PiecesOf(part) is { IsEmpty: false } pieces)
+                AddPieces(shape, pieces, look, view);
+            else Add(shape, part, look, view, isOpaque: true);
         }
 
         return true;
+    }
+
+    private void Add(in Shape shape, int part, in Look look, in ViewValues view, bool isOpaque)
+    {
+        var distance = Vector3.DistanceSquared(view.CameraPosition, shape.Middle);
+        if (isOpaque) _opaque.Add((look.Material.Id, distance, _surfaces.Count));
+        else _transparent.Add((-distance, _surfaces.Count));
+        var lights = view.LightsReaching(shape.Box, shape.ToWorld);
+        _surfaces.Add(new Surface(shape, shape.Buffers.RangeOf(part), look, lights));
+    }
+
+    /// <summary>An opaque part draws in any order, so the pieces that the view sees go alone.</summary>
+    private void AddPieces(in Shape shape, ReadOnlySpan<MeshPieces.Piece> pieces, in Look look, in ViewValues view)
+    {
+        foreach (var piece in pieces)
+        {
+            if (!view.MaySee(piece.Box, shape.ToWorld)) continue;
+
+            var middle = Vector3.Transform(piece.Box.Center, shape.ToWorld);
+            _opaque.Add((look.Material.Id, Vector3.DistanceSquared(view.CameraPosition, middle), _surfaces.Count));
+            var lights = view.LightsReaching(piece.Box, shape.ToWorld);
+            _surfaces.Add(new Surface(shape, piece.Range, look, lights));
+        }
     }
 
     /// <summary>Has <see cref="DrawOther"/> draw something among the transparent surfaces, at its distance.</summary>
@@ -109,13 +133,13 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
                 if (!view.MaySee(posed, asIs)) return null;
 
                 skin.Pose(skinned);
-                return new Shape(skin, asIs, posed.Center, skinned.MeshToWorld(0).GetDeterminant() < 0);
+                return new Shape(skin, asIs, posed, skinned.MeshToWorld(0).GetDeterminant() < 0);
             case SkinnedMeshRenderer { Mesh: { IsDestroyed: false } mesh }:
                 return RigidInView(mesh, renderer.Transform.LocalToWorld, view);
             case MeshRenderer { Mesh: { IsDestroyed: false } mesh }:
                 return RigidInView(mesh, renderer.Transform.LocalToWorld, view);
             case LineRenderer { Bounds: var box } line when view.MaySee(box, asIs):
-                return new Shape(store.BuffersOf(line).Shape(line, camera), asIs, box.Center, IsMirrored: false);
+                return new Shape(store.BuffersOf(line).Shape(line, camera), asIs, box, IsMirrored: false);
             default:
                 return null;
         }
@@ -126,7 +150,7 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
         // Comes first because it measures a mesh whose changes were never applied.
         var buffers = store.BuffersOf(mesh);
         return view.MaySee(mesh.Bounds, toWorld)
-            ? new Shape(buffers, toWorld, Vector3.Transform(mesh.Bounds.Center, toWorld), toWorld.GetDeterminant() < 0)
+            ? new Shape(buffers, toWorld, mesh.Bounds, toWorld.GetDeterminant() < 0)
             : null;
     }
 
@@ -141,8 +165,8 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
         {
             if (inUse.Program is null || inUse.Pass != pass || inUse.Look != surface.Look)
                 (inUse.Program, inUse.Look, inUse.Pass) = (store.Use(surface.Look, pass), surface.Look, pass);
-            inUse.Program.Place(surface.Shape.ToWorld);
-            surface.Shape.Buffers.Draw(surface.Part);
+            inUse.Program.Place(surface.Shape.ToWorld, surface.Lights);
+            surface.Shape.Buffers.Draw(surface.Range);
         }
     }
 
@@ -161,9 +185,14 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
         }
     }
 
-    private readonly record struct Shape(VertexBuffers Buffers, Matrix4x4 ToWorld, Vector3 Middle, bool IsMirrored);
+    /// <param name="Box">In the space that <paramref name="ToWorld"/> turns into the world's.</param>
+    private readonly record struct Shape(VertexBuffers Buffers, Matrix4x4 ToWorld, Bounds Box, bool IsMirrored)
+    {
+        public Vector3 Middle => Vector3.Transform(Box.Center, ToWorld);
+    }
 
-    private readonly record struct Surface(Shape Shape, int Part, Look Look);
+    /// <param name="Range">Of the shape's indices.</param>
+    private readonly record struct Surface(Shape Shape, SubMesh Range, Look Look, LightSet Lights);
 
     /// <summary>What the driver was told last; nothing is known at first.</summary>
     private record struct SetUp(ShaderProgram? Program, Look Look, int Pass, bool? IsMirrored);

@@ -17,9 +17,14 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
 
     protected List<SubMesh> Parts { get; } = [];
 
-    public void Draw(int part)
+    public void Draw(int part) => Draw(Parts[part]);
+
+    public SubMesh RangeOf(int part) => Parts[part];
+
+    /// <param name="range">Indices of one of the parts, or of its pieces.</param>
+    public void Draw(SubMesh range)
     {
-        var (start, count) = Parts[part];
+        var (start, count) = range;
         gl.BindVertexArray(_layout);
         gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (int*)null + start);
     }

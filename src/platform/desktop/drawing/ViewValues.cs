@@ -5,7 +5,7 @@ namespace Vistu.Desktop;
 /// <summary>What every shader knows of the camera and the light, laid out as the block in Prelude.glsl.</summary>
 internal struct ViewValues
 {
-    private const int MostLights = 8;
+    private const int MostLights = LightSet.Most;
 
     /// <summary>OpenGL clips depth to -1..1.</summary>
     private static readonly Matrix4x4 WidenDepth = Matrix4x4.Identity with { M33 = 2, M43 = -1 };
@@ -41,6 +41,23 @@ internal struct ViewValues
         }
 
         return true;
+    }
+
+    /// <summary>The lights whose range reaches the box; a directional light reaches everything.</summary>
+    public readonly LightSet LightsReaching(Bounds box, in Matrix4x4 boxToWorld)
+    {
+        var inWorld = box.Transformed(boxToWorld);
+        var reaching = new LightSet(0);
+        for (var i = 0; i < LightCount; i++)
+        {
+            // Laid out as the shader reads it: the second column holds the position and the range.
+            var light = Lights[i];
+            var (place, range) = (new Vector3(light.M21, light.M22, light.M23), light.M24);
+            if (range == 0 || Vector3.DistanceSquared(inWorld.ClosestPoint(place), place) <= range * range)
+                reaching = reaching.With(i);
+        }
+
+        return reaching;
     }
 
     private static Matrix4x4 Describe(Light light)

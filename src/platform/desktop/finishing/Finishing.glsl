@@ -12,7 +12,7 @@ uniform sampler2D _MainTex, DepthTexture, BloomTexture, BlurTexture;
 // The source's width and height, and their inverses.
 uniform vec4 _MainTexSize;
 
-// The threshold, the intensity, and 1 to drop pixels that are not numbers.
+// The threshold and the intensity.
 uniform vec4 Bloom;
 
 // The near and far distances, the focus distance and the focus range, in world units.
@@ -36,8 +36,11 @@ void main()
 #else
 vec3 At(vec2 offset) { return texture(_MainTex, uv + offset * _MainTexSize.zw).rgb; }
 
-// Four bilinear taps one source pixel away on the diagonals: the mean of four by four pixels.
-vec3 Box() { return 0.25 * (At(vec2(-1.0, -1.0)) + At(vec2(1.0, -1.0)) + At(vec2(-1.0, 1.0)) + At(vec2(1.0, 1.0))); }
+// Four bilinear taps as far away on the diagonals, in source pixels.
+vec3 Box(float away)
+{
+    return 0.25 * (At(vec2(-away, -away)) + At(vec2(away, -away)) + At(vec2(-away, away)) + At(vec2(away, away)));
+}
 
 float Distance(vec2 place)
 {
@@ -52,8 +55,13 @@ bool IsInvalid(vec3 color) { return any(isnan(color)) || any(isinf(color)); }
 
 float Luma(vec3 color) { return sqrt(dot(clamp(color, 0.0, 1.0), vec3(0.299, 0.587, 0.114))); }
 
-// A pixel that is not a number turns black where the layer drops such pixels.
-vec3 Kept(vec3 color) { return Bloom.z > 0.5 && IsInvalid(color) ? vec3(0.0) : color; }
+// A pixel that is not a number turns black where the layer drops such pixels. Smoothing keeps nine, so the test is
+// left out of the passes of a layer that keeps them all.
+#ifdef DROPS_INVALID_PIXELS
+vec3 Kept(vec3 color) { return IsInvalid(color) ? vec3(0.0) : color; }
+#else
+vec3 Kept(vec3 color) { return color; }
+#endif
 
 // The picture with its blur where it is out of focus, and the glow.
 vec3 Composed(vec3 color)
@@ -65,13 +73,20 @@ vec3 Composed(vec3 color)
 // What smoothing reads: the picture, not yet composed.
 vec3 Seen(vec2 offset) { return Kept(At(offset)); }
 
+// A whole pixel of the picture, which is as large as the target: reading it costs less than filtering where it lies.
+vec3 SeenPixel(ivec2 offset)
+{
+    ivec2 size = ivec2(_MainTexSize.xy), at = clamp(ivec2(uv * _MainTexSize.xy) + offset, ivec2(0), size - 1);
+    return Kept(texelFetch(_MainTex, at, 0).rgb);
+}
+
 // Where the brightness changes sharply, the picture blended along the edge, as far as its slope reaches.
 vec3 Smoothed()
 {
-    vec3 middle = Seen(vec2(0.0));
+    vec3 middle = SeenPixel(ivec2(0));
     float lm = Luma(middle);
-    float nw = Luma(Seen(vec2(-1.0, 1.0))), ne = Luma(Seen(vec2(1.0, 1.0)));
-    float sw = Luma(Seen(vec2(-1.0, -1.0))), se = Luma(Seen(vec2(1.0, -1.0)));
+    float nw = Luma(SeenPixel(ivec2(-1, 1))), ne = Luma(SeenPixel(ivec2(1, 1)));
+    float sw = Luma(SeenPixel(ivec2(-1, -1))), se = Luma(SeenPixel(ivec2(1, -1)));
     float least = min(lm, min(min(nw, ne), min(sw, se))), most = max(lm, max(max(nw, ne), max(sw, se)));
     if (most - least < max(0.04, most * 0.12)) return middle;
 
@@ -90,22 +105,18 @@ void main() { Result = vec4(texture(_MainTex, uv).rgb, 1.0); }
 // What is brighter than the threshold, keeping its hue.
 void main()
 {
-    vec3 color = Box();
+    vec3 color = Box(1.0);
     if (IsInvalid(color)) color = vec3(0.0);
     float brightness = max(color.r, max(color.g, color.b));
     Result = vec4(color * max(brightness - Bloom.x, 0.0) / max(brightness, 1e-4), 1.0);
 }
 #elif PASS == 2
-void main() { Result = vec4(Box(), 1.0); }
+void main() { Result = vec4(Box(1.0), 1.0); }
 #elif PASS == 3
-// A tent of three by three taps over the smaller level, added to the larger one.
-void main()
-{
-    vec3 sum = 4.0 * At(vec2(0.0));
-    sum += 2.0 * (At(vec2(-1.0, 0.0)) + At(vec2(1.0, 0.0)) + At(vec2(0.0, -1.0)) + At(vec2(0.0, 1.0)));
-    sum += At(vec2(-1.0, -1.0)) + At(vec2(1.0, -1.0)) + At(vec2(-1.0, 1.0)) + At(vec2(1.0, 1.0));
-    Result = vec4(sum / 16.0, 1.0);
-}
+// A tent of three by three pixels of the smaller level, added to the larger one. Four bilinear taps half a pixel away
+// weigh the pixels round a pixel's middle by 4, 2 and 1 sixteenths, as nine taps would; between middles the two differ
+// a little, which a glow does not show.
+void main() { Result = vec4(Box(0.5), 1.0); }
 #elif PASS == 4
 // A disc as large as the blurring here. Each tap counts as much as it is blurred itself, so that what is in focus
 // does not spread into what lies behind it.

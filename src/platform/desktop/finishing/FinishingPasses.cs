@@ -11,6 +11,9 @@ internal sealed class FinishingPasses(GL gl, GraphicsStore store, Blitter blitte
 {
     private const int MostLevels = 8;
 
+    /// <summary>The keyword of the passes that turn pixels that are not numbers black.</summary>
+    private const string DropsInvalidPixels = "DROPS_INVALID_PIXELS";
+
     private readonly RenderTexture?[] _levels = new RenderTexture?[MostLevels];
     private Finish _finish;
     private RenderTexture? _picture;
@@ -49,7 +52,9 @@ internal sealed class FinishingPasses(GL gl, GraphicsStore store, Blitter blitte
         blitter.Output = _output;
         using var lease = Callbacks.OnRenderImage.RentListeners(camera.Node, out var steps);
         RenderTexture? current = _picture!;
-        var isLast = !steps.Exists(static step => step.IsRunning) && _finish.Layer is { FinishesOnCameraTarget: true };
+        // With no step after them, the effects end in the output: a picture between would only be copied there, whose
+        // pixels are stored as the output stores them.
+        var isLast = !steps.Exists(static step => step.IsRunning);
         if (_finish.HasEffects) current = PostProcess(camera, current, isLast);
         foreach (var step in steps) current = RunStep(step, current);
         if (current is not null) Blit(current, null, FinishingPass.Copy);
@@ -98,7 +103,9 @@ internal sealed class FinishingPasses(GL gl, GraphicsStore store, Blitter blitte
         var blur = _finish.Focus is { } focus ? Blur(camera, picture, focus, level) : null;
 
         var (threshold, intensity) = _finish.Bloom is { } on ? (on.Threshold, on.Intensity) : (0, 0);
-        Passes.SetVector("Bloom", new Vector4(threshold, intensity, _finish.Layer!.DropsInvalidPixels ? 1 : 0, 0));
+        Passes.SetVector("Bloom", new Vector4(threshold, intensity, 0, 0));
+        var drops = _finish.Layer!.DropsInvalidPixels;
+        if (Passes.HasKeyword(DropsInvalidPixels) != drops) Passes.SetKeyword(DropsInvalidPixels, drops);
         Passes.SetTexture("BloomTexture", bloom);
         Passes.SetTexture("BlurTexture", blur);
         var shape = Passes.GetVector("FocusShape");
