@@ -79,10 +79,23 @@ public sealed class SoakProbe : ScenoBehaviour
 
     /// <summary>
     /// The threads but the thread pool's workers, whose number the pool sets by the load and lets shrink when it
-    /// pleases; every other thread is one that the player or a library started.
+    /// pleases; every other thread is one that the player or a library started. One that ends while it is counted
+    /// is not.
     /// </summary>
     private static int Threads() => Directory.GetDirectories("/proc/self/task")
-        .Count(task => File.ReadAllText(Path.Combine(task, "comm")).Trim() != ".NET TP Worker");
+        .Count(task => NameOf(task) is { } name && name != ".NET TP Worker");
+
+    private static string? NameOf(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).Trim();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>
     /// Open files but the runtime's assemblies, each of which stays open once it is first needed; a mode may be the
