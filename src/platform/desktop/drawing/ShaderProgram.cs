@@ -21,6 +21,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     private readonly int _normalToWorld;
     private readonly int _lightCount, _lights;
     private LightSet? _lightsGiven;
+    private Matrix4x4? _placeGiven;
 
     public ShaderProgram(GL gl, Shader shader, int pass, string variant)
     {
@@ -48,10 +49,14 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Place(Matrix4x4 objectToWorld) => Place(objectToWorld, LightSet.All);
 
+    /// <summary>Needs the program in use. A program keeps its values, so only a change is told to the driver.</summary>
     /// <param name="lights">Of the view's lights, those that may reach what is drawn.</param>
     public void Place(Matrix4x4 objectToWorld, LightSet lights)
     {
         Light(lights);
+        if (_placeGiven == objectToWorld) return;
+
+        _placeGiven = objectToWorld;
         _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)&objectToWorld);
         if (_normalToWorld < 0) return;
 
