@@ -54,6 +54,12 @@ internal static unsafe class DrawFigures
             _program = Compile(gl);
             (_objectToWorld, _normalToWorld) = (Locate("ObjectToWorld"), Locate("NormalToWorld"));
             _baseColor = Locate("BaseColor");
+
+            // Every mesh is lit by the view's one light, as the engine tells each of its draws.
+            gl.UseProgram(_program);
+            gl.Uniform1(Locate("DrawLightCount"), 1);
+            gl.Uniform1(Locate("DrawLights"), 0u);
+
             _view = gl.GenBuffer();
             var view = BareView.Of(camera);
             gl.BindBuffer(BufferTargetARB.UniformBuffer, _view);
