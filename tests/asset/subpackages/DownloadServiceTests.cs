@@ -99,16 +99,14 @@ public class DownloadServiceTests : SubpackageTest
         Server.Stall("raf");
         var loader = SwitchOn();
         Begin(loader);
-        string? text = null;
-        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) =>
-            text = (asset?.AssetObject as TextAsset)?.Text ?? "", null);
+        var far = LoadTextLater(loader, "far.txt");
 
         StepUntilWithClock(() => Reports is [.., { State: SubpackageState.Abort }]);
         TakeError("Data Error");
         Server.Recover();
-        StepUntilWithClock(() => text is not null);
+        StepUntilWithClock(() => far.IsDone);
 
-        Assert.Equal("far", text);
+        Assert.Equal("far", far.Text);
     }
 
     [Theory]
@@ -121,9 +119,7 @@ public class DownloadServiceTests : SubpackageTest
         Server.Serve("raf", arrives ? BundleBytes("far") : BundleBytes("far")[..^1]);
         Server.Stall("raf");
         var loader = SwitchOn();
-        string? text = null;
-        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) =>
-            text = (asset?.AssetObject as TextAsset)?.Text ?? "", null);
+        var far = LoadTextLater(loader, "far.txt");
         StepUntilWithClock(() => Server.Requests.Length == 1);
 
         Begin(loader);
@@ -135,8 +131,8 @@ public class DownloadServiceTests : SubpackageTest
 
         Assert.Equal(end, Reports[^1].State);
         Assert.Equal(arrives, loader.IsSubpackageReady());
-        StepUntilWithClock(() => text is not null);
-        Assert.Equal(arrives ? "far" : "", text);
+        StepUntilWithClock(() => far.IsDone);
+        Assert.Equal(arrives ? "far" : null, far.Text);
         if (arrives) return;
         TakeError("far download failed.MD5Error");
         ForgetErrors();
@@ -149,17 +145,15 @@ public class DownloadServiceTests : SubpackageTest
         Server.Serve("raf", BundleBytes("far"));
         Server.Stall("raf");
         var loader = SwitchOn();
-        string? text = null;
-        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) =>
-            text = (asset?.AssetObject as TextAsset)?.Text ?? "", null);
+        var far = LoadTextLater(loader, "far.txt");
         StepUntilWithClock(() => Server.Requests.Length == 1);
 
         Assert.Null(loader.LoadAsset("far.txt", typeof(TextAsset)));
         TakeError("Load asset \"far.txt\" failed: the bundle \"far\" is still being downloaded.");
         Server.Recover();
-        StepUntilWithClock(() => text is not null);
+        StepUntilWithClock(() => far.IsDone);
 
-        Assert.Equal("far", text);
+        Assert.Equal("far", far.Text);
     }
 
     [Fact]

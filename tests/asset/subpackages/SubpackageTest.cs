@@ -101,12 +101,25 @@ public abstract class SubpackageTest : DownloadTest
 
     protected string? LoadText(AssetBundleLoader loader, string path)
     {
-        string? text = null;
-        var done = false;
+        var loaded = LoadTextLater(loader, path);
+        StepUntilWithClock(() => loaded.IsDone);
+        return loaded.Text;
+    }
+
+    /// <summary>Begins a load of a text asset, whose text the result holds once the load has ended: none if it failed.</summary>
+    protected static LoadedText LoadTextLater(AssetBundleLoader loader, string path)
+    {
+        var loaded = new LoadedText();
         loader.LoadAssetAsync(path, typeof(TextAsset), (asset, _) =>
-            (text, done) = ((asset?.AssetObject as TextAsset)?.Text, true), null);
-        StepUntilWithClock(() => done);
-        return text;
+            (loaded.Text, loaded.IsDone) = ((asset?.AssetObject as TextAsset)?.Text, true), null);
+        return loaded;
+    }
+
+    protected sealed class LoadedText
+    {
+        public bool IsDone { get; set; }
+
+        public string? Text { get; set; }
     }
 
     private byte[] Pack(Chunk chunk)
