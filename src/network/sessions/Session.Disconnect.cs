@@ -21,7 +21,7 @@ public abstract partial class Session
         }
 
         _Disconnect();
-        _onDisconnected?.Invoke(null);
+        OnDisconnected?.Invoke(null);
     }
 
     [SuppressMessage("Usage", "CA2201", Justification = "Scripts know this error by its text.")]

@@ -29,7 +29,7 @@ public abstract partial class Session
             _Disconnect();
             var error = TakeError()!;
             Vistu.Log.Exception(error);
-            _onDisconnected?.Invoke(error);
+            OnDisconnected?.Invoke(error);
         }
 
         _receiver?.Update();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 using Quorv.Core;
 
@@ -15,22 +16,13 @@ public abstract partial class Session
 {
     private const int ChunkBytes = 1 << 20;
 
-    private Action<bool>? _onConnected;
-    private Action<Exception?>? _onDisconnected;
-
     /// <summary>True once a connect succeeded; false when an attempt failed or timed out. Subscribed from any thread.</summary>
-    public virtual event Action<bool>? OnConnected
-    {
-        add => Exchange(ref _onConnected, handlers => handlers + value);
-        remove => Exchange(ref _onConnected, handlers => handlers - value);
-    }
+    [SuppressMessage("Design", "CA1070", Justification = "Subclasses may override it; the base raises its own handlers.")]
+    public virtual event Action<bool>? OnConnected;
 
     /// <summary>The error that ended the connection, or none when it was disconnected on purpose.</summary>
-    public virtual event Action<Exception?>? OnDisconnected
-    {
-        add => Exchange(ref _onDisconnected, handlers => handlers + value);
-        remove => Exchange(ref _onDisconnected, handlers => handlers - value);
-    }
+    [SuppressMessage("Design", "CA1070", Justification = "Subclasses may override it; the base raises its own handlers.")]
+    public virtual event Action<Exception?>? OnDisconnected;
 
     private Socket? m_Socket;
 
@@ -85,17 +77,6 @@ public abstract partial class Session
 
     protected void SetSendBuffer(IByteBufferReader sendBuffer) => _SendBuffer = sendBuffer;
 
-    /// <summary>Changes a list of handlers without a lock, so that no subscriber is lost to another's change.</summary>
-    private static void Exchange<T>(ref T? handlers, Func<T?, T?> change) where T : Delegate
-    {
-        for (var seen = Volatile.Read(ref handlers); ;)
-        {
-            var known = Interlocked.CompareExchange(ref handlers, change(seen), seen);
-            if (ReferenceEquals(known, seen)) return;
-            seen = known;
-        }
-    }
-
     private bool TryChangeState(State from, State to) =>
         Interlocked.CompareExchange(ref _State, (int)to, (int)from) == (int)from;
 
@@ -116,7 +97,7 @@ public abstract partial class Session
         if (!_resultUntold) return;
 
         _resultUntold = false;
-        _onConnected?.Invoke(ok);
+        OnConnected?.Invoke(ok);
         if (_OnConnectedCallBack is not { } callback) return;
 
         _OnConnectedCallBack = null; // Before the call: a callback that throws is still called only once.
