@@ -16,12 +16,14 @@ public abstract partial class Session
 {
     private const int ChunkBytes = 1 << 20;
 
-    /// <summary>True once a connect succeeded; false when an attempt failed or timed out. Subscribed from any thread.</summary>
-    [SuppressMessage("Design", "CA1070", Justification = "Subclasses may override it; the base raises its own handlers.")]
+    /// <summary>
+    /// True once a connect succeeded; false when an attempt failed or timed out. Subscribed from any thread.
+    /// </summary>
+    [SuppressMessage("Design", "CA1070", Justification = "Subclasses may override it; the base raises its own.")]
     public virtual event Action<bool>? OnConnected;
 
     /// <summary>The error that ended the connection, or none when it was disconnected on purpose.</summary>
-    [SuppressMessage("Design", "CA1070", Justification = "Subclasses may override it; the base raises its own handlers.")]
+    [SuppressMessage("Design", "CA1070", Justification = "Subclasses may override it; the base raises its own.")]
     public virtual event Action<Exception?>? OnDisconnected;
 
     private Socket? m_Socket;
