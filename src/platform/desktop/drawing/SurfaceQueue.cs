@@ -49,36 +49,30 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
             };
 
             var part = Math.Min(i, parts - 1);
-            if (shader.Passes[0].Blending != Blending.Opaque) Add(shape, part, look, view, isOpaque: false);
-            else if (shape.Buffers is MeshBuffers { } mesh && mesh.PiecesOf(part) is { IsEmpty: false } pieces)
+            var isOpaque = shader.Passes[0].Blending == Blending.Opaque;
+            if (isOpaque && shape.Buffers is MeshBuffers { } mesh && mesh.PiecesOf(part) is { IsEmpty: false } pieces)
                 AddPieces(shape, pieces, look, view);
-            else Add(shape, part, look, view, isOpaque: true);
+            else Add(shape, shape.Buffers.RangeOf(part), shape.Box, look, view, isOpaque);
         }
 
         return true;
     }
 
-    private void Add(in Shape shape, int part, in Look look, in ViewValues view, bool isOpaque)
+    /// <param name="range">Of the shape's indices.</param>
+    /// <param name="box">Of what the range draws, in the shape's own space.</param>
+    private void Add(in Shape shape, SubMesh range, Bounds box, in Look look, in ViewValues view, bool isOpaque)
     {
-        var distance = Vector3.DistanceSquared(view.CameraPosition, shape.Middle);
+        var distance = Vector3.DistanceSquared(view.CameraPosition, Vector3.Transform(box.Center, shape.ToWorld));
         if (isOpaque) _opaque.Add((look.Material.Id, distance, _surfaces.Count));
         else _transparent.Add((-distance, _surfaces.Count));
-        var lights = view.LightsReaching(shape.Box, shape.ToWorld);
-        _surfaces.Add(new Surface(shape, shape.Buffers.RangeOf(part), look, lights));
+        _surfaces.Add(new Surface(shape, range, look, view.LightsReaching(box, shape.ToWorld)));
     }
 
     /// <summary>An opaque part draws in any order, so the pieces that the view sees go alone.</summary>
     private void AddPieces(in Shape shape, ReadOnlySpan<MeshPieces.Piece> pieces, in Look look, in ViewValues view)
     {
         foreach (var piece in pieces)
-        {
-            if (!view.MaySee(piece.Box, shape.ToWorld)) continue;
-
-            var middle = Vector3.Transform(piece.Box.Center, shape.ToWorld);
-            _opaque.Add((look.Material.Id, Vector3.DistanceSquared(view.CameraPosition, middle), _surfaces.Count));
-            var lights = view.LightsReaching(piece.Box, shape.ToWorld);
-            _surfaces.Add(new Surface(shape, piece.Range, look, lights));
-        }
+            if (view.MaySee(piece.Box, shape.ToWorld)) Add(shape, piece.Range, piece.Box, look, view, isOpaque: true);
     }
 
     /// <summary>Has <see cref="DrawOther"/> draw something among the transparent surfaces, at its distance.</summary>
@@ -186,10 +180,7 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
     }
 
     /// <param name="Box">In the space that <paramref name="ToWorld"/> turns into the world's.</param>
-    private readonly record struct Shape(VertexBuffers Buffers, Matrix4x4 ToWorld, Bounds Box, bool IsMirrored)
-    {
-        public Vector3 Middle => Vector3.Transform(Box.Center, ToWorld);
-    }
+    private readonly record struct Shape(VertexBuffers Buffers, Matrix4x4 ToWorld, Bounds Box, bool IsMirrored);
 
     /// <param name="Range">Of the shape's indices.</param>
     private readonly record struct Surface(Shape Shape, SubMesh Range, Look Look, LightSet Lights);
