@@ -133,19 +133,52 @@ public sealed class HttpDownloadManagerTests : DownloadTest
         Assert.Equal(["flaky NetError", "sound None", "flaky None"], _reports);
     }
 
-    [Fact]
-    public void A_request_with_another_md5_is_dropped_while_the_file_is_queued_and_replaces_one_that_failed()
+    [Theory]
+    [InlineData("running")]
+    [InlineData("queued")]
+    [InlineData("failed")]
+    public void A_request_with_another_md5_replaces_the_file_and_ends_the_old_request(string stage)
     {
-        Queue("a");
-        Queue("a");
-        Server.Fail("a");
-        Run();
-        Assert.Equal(["a NetError"], _reports);
+        Publish("old", Size);
+        Publish("new", Size);
+        if (stage == "running") Server.Stall("old", afterBytes: Size / 2, times: 1);
+        if (stage == "failed") Server.Fail("old");
+        Ask("old", into: "a", unsubscribes: false);
+        if (stage == "running")
+        {
+            _manager.Start();
+            TickUntil(() => _manager.CompleteSize == Size / 2);
+        }
 
-        Server.Recover();
-        Ask("a");
+        if (stage == "failed")
+        {
+            Run();
+            _reports.Clear();
+        }
+
+        Ask("new", into: "a", unsubscribes: false);
         Run();
-        Assert.Equal(Server.Bytes("a"), File.ReadAllBytes(Folder["a"]));
+        Run();
+
+        Assert.Equal(["a MD5Error", "a None"], _reports);
+        Assert.Equal(Server.Bytes("new"), File.ReadAllBytes(Folder["a"]));
+        Assert.Equal(1, _manager.Progress);
+    }
+
+    [Fact]
+    public void A_file_that_nobody_waits_for_any_more_leaves_the_progress_of_later_batches_alone()
+    {
+        Server.Fail("dropped");
+        Queue("dropped");
+        Run();
+        Assert.Equal(["dropped NetError"], _reports);
+        _reports.Clear();
+
+        Queue("later");
+        Run();
+
+        Assert.Equal(["later None"], _reports);
+        Assert.Equal(1, _manager.Progress);
     }
 
     private void Queue(params string[] names)
@@ -157,9 +190,9 @@ public sealed class HttpDownloadManagerTests : DownloadTest
         }
     }
 
-    private void Ask(string name, bool unsubscribes = true)
+    private void Ask(string name, bool unsubscribes = true, string? into = null)
     {
-        _manager.Download([Server.Url(name)], Size, Md5(Server.Bytes(name)), Folder[name], Report);
+        _manager.Download([Server.Url(name)], Size, Md5(Server.Bytes(name)), Folder[into ?? name], Report);
 
         bool Report(string file, ErrorType error)
         {

@@ -74,6 +74,11 @@ public sealed partial class HttpDownloadManager
 
         foreach (var task in _tempCallbackList) task.Report();
         _tempCallbackList.Clear();
+
+        // Copied first: a subscriber may ask again, and so supersede another.
+        TaskExecuter[] superseded = [.. _superseded];
+        _superseded.Clear();
+        foreach (var task in superseded) task.ReportSuperseded();
     }
 
     private void StartNext()

@@ -20,6 +20,9 @@ public sealed partial class HttpDownloadManager
     // Parked until the next Start.
     private readonly List<TaskExecuter> _retryList = [];
 
+    // Replaced by a request with another MD5; their subscribers hear so at the next tick.
+    private readonly List<TaskExecuter> _superseded = [];
+
     private State _curState;
     private long _finishedTasksReceived;
     private int _normalPriority;
@@ -30,7 +33,10 @@ public sealed partial class HttpDownloadManager
     /// <summary>The budget of normal downloads.</summary>
     public int ThreadLimit { get; private set; } = 1;
 
-    /// <summary>The bytes that were missing when each file was asked for, and those that had to come twice.</summary>
+    /// <summary>
+    /// The bytes that were missing when each file was asked for, and those that had to come twice, less those that
+    /// files given up will not bring.
+    /// </summary>
     public long RealNeedDownloadSize { get; private set; }
 
     /// <summary>Set when nothing is queued or running any more, whether or not every file arrived.</summary>
@@ -47,7 +53,11 @@ public sealed partial class HttpDownloadManager
 
     public void SetThreadLimit(int n) => ThreadLimit = Math.Min(n, MostThreads);
 
-    /// <summary>Queues a file for <see cref="Start"/>. Asking for one that is being fetched makes it urgent.</summary>
+    /// <summary>
+    /// Queues a file for <see cref="Start"/>. Asking for one that is being fetched makes it urgent. Asking with another
+    /// MD5 replaces the request: the file is fetched for the newest MD5, and those who asked for another hear
+    /// <see cref="ErrorType.MD5Error"/> at the next tick.
+    /// </summary>
     /// <param name="callback">
     /// Gets the file's name and how the download ended. It returns true to unsubscribe; otherwise it hears of every
     /// later attempt, and may hear of one failure twice.
@@ -57,25 +67,30 @@ public sealed partial class HttpDownloadManager
     {
         if (_downloading.Find(task => task.DestPath == destPath) is { } running)
         {
-            running.Subscribe(callback);
-            Hurry(running);
-            return;
-        }
+            if (running.MD5 == md5)
+            {
+                running.Subscribe(callback);
+                Hurry(running);
+                return;
+            }
 
-        if (_toDownloadDict.TryGetValue(destPath, out var queued))
+            running.Abort();
+            Retire(running);
+            var successor = Supersede(running, urlList, size, md5);
+            if (successor.IsNormal) successor.Promote(_urgentPriority--);
+            successor.Subscribe(callback);
+            Enqueue(successor);
+        }
+        else if (Take(destPath) is { } known)
         {
-            if (queued.MD5 == md5) queued.Subscribe(callback);
+            var task = known.MD5 == md5 ? known : Supersede(known, urlList, size, md5);
+            task.Subscribe(callback);
+            Enqueue(task);
         }
         else
         {
-            // A task that failed with another MD5 would fetch the old content, and report it as the new.
-            var task = Take(_retryList, destPath) ?? Take(_failList, destPath);
-            if (task is null || task.MD5 != md5)
-            {
-                task = new TaskExecuter(urlList, size, md5, destPath, _normalPriority--);
-                RealNeedDownloadSize += CalcRealDownloadSize(destPath, size, md5);
-            }
-
+            var task = new TaskExecuter(urlList, size, md5, destPath, _normalPriority--);
+            RealNeedDownloadSize += task.Need;
             task.Subscribe(callback);
             Enqueue(task);
         }
@@ -99,6 +114,7 @@ public sealed partial class HttpDownloadManager
     public void Start()
     {
         IsDone = false;
+        foreach (var task in _retryList.FindAll(task => !task.HasSubscribers)) Forget(task);
         _retryList.RemoveAll(task => !task.HasSubscribers);
         Requeue(_retryList);
         _curState = State.Running;
@@ -119,12 +135,41 @@ public sealed partial class HttpDownloadManager
         }
     }
 
+    /// <summary>Takes the file out of the queue, the retry list or the fail list.</summary>
+    private TaskExecuter? Take(string destPath)
+    {
+        if (_toDownloadDict.Remove(destPath, out var queued))
+        {
+            _toDownloadQueue.Remove(queued);
+            return queued;
+        }
+
+        return Take(_retryList, destPath) ?? Take(_failList, destPath);
+    }
+
     private static TaskExecuter? Take(List<TaskExecuter> tasks, string destPath)
     {
         var task = tasks.Find(task => task.DestPath == destPath);
         if (task is not null) tasks.Remove(task);
         return task;
     }
+
+    /// <summary>
+    /// A task for the newest MD5 in place of one that is in no list any more. It takes over the old one's place in the
+    /// queue, and the bytes that the old one will not bring are needed no more.
+    /// </summary>
+    private TaskExecuter Supersede(TaskExecuter old, IReadOnlyList<string> urlList, long size, string? md5)
+    {
+        Forget(old);
+        _superseded.Add(old);
+        var task = new TaskExecuter(urlList, size, md5, old.DestPath, old.Priority, predecessor: old);
+        if (!old.IsNormal) task.Promote(old.Priority);
+        RealNeedDownloadSize += task.Need;
+        return task;
+    }
+
+    /// <summary>Leaves a task that nobody waits for any more out of the figures.</summary>
+    private void Forget(TaskExecuter task) => RealNeedDownloadSize -= task.Outstanding;
 
     private void Hurry(TaskExecuter task)
     {
@@ -150,7 +195,7 @@ public sealed partial class HttpDownloadManager
 
     private void Retire(TaskExecuter task)
     {
-        _finishedTasksReceived += task.Received;
+        _finishedTasksReceived += task.TakeReceived();
         RealNeedDownloadSize += task.TakeWaste();
         _downloading.Remove(task);
     }

@@ -9,13 +9,24 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
 
     private readonly HttpDownloader _downloader;
     private readonly DownloadArg _arg;
+
+    // The download of another version of this file that this task replaced. It may still be writing the destination.
+    private readonly HttpDownloader? _predecessor;
+
     private Func<string, ErrorType, bool>? _callback;
     private long _wasteTaken;
 
     // A worker writes the result and then the state, so whoever sees the state Finish sees the result.
     private volatile TaskState _state;
 
-    public TaskExecuter(IEnumerable<string> urls, long size, string? md5, string destPath, int priority)
+    /// <param name="predecessor">The task for another version of the file that this one replaces.</param>
+    public TaskExecuter(
+        IEnumerable<string> urls,
+        long size,
+        string? md5,
+        string destPath,
+        int priority,
+        TaskExecuter? predecessor = null)
     {
         _arg = new DownloadArg(DownloadType.WholeFile)
         {
@@ -30,7 +41,9 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
             },
         };
         _downloader = new HttpDownloader(_arg);
+        _predecessor = predecessor?._downloader;
         Priority = priority;
+        Need = CalcRealDownloadSize(destPath, size, md5);
     }
 
     public enum TaskType { Normal, Urgent, Normal2Urgent }
@@ -56,12 +69,21 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
 
     public bool HasSubscribers => _callback is not null;
 
-    public bool IsStopping => _downloader.IsAbort && _downloader.IsAborting;
+    public bool IsStopping => (_downloader.IsAbort && _downloader.IsAborting) || _predecessor?.IsAborting == true;
 
     public ErrorType Error => _downloader.TopPriorityError;
 
     /// <summary>The bytes of its latest start that count as progress.</summary>
     public long Received => Type == TaskType.Urgent ? 0 : _downloader.TotalReceived;
+
+    /// <summary>The bytes that the manager's figures expect of it: those missing, and any fetched twice.</summary>
+    public long Need { get; private set; }
+
+    /// <summary>The bytes of earlier starts that the manager's figures count as arrived.</summary>
+    public long Delivered { get; private set; }
+
+    /// <summary>What it would still bring if it were not given up.</summary>
+    public long Outstanding => Math.Max(0, Need - Delivered);
 
     /// <summary>The highest priority comes first.</summary>
     public int CompareTo(TaskExecuter? other) => -Priority.CompareTo(other?.Priority);
@@ -86,17 +108,35 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
         _downloader.SetOverrideRetryCountLimit(UrgentRetries);
     }
 
-    /// <summary>The bytes that were fetched in vain since the last call.</summary>
+    /// <summary>The bytes that were fetched in vain since the last call. They add to its need.</summary>
     public long TakeWaste()
     {
         var fresh = _downloader.TotalWasted - _wasteTaken;
         _wasteTaken += fresh;
+        Need += fresh;
         return fresh;
+    }
+
+    /// <summary>The bytes of its latest start, as it leaves the downloading list. They add to its delivery.</summary>
+    public long TakeReceived()
+    {
+        var received = Received;
+        Delivered += received;
+        return received;
     }
 
     public void Report()
     {
         foreach (var subscriber in Delegate.EnumerateInvocationList(_callback))
             if (subscriber(Path.GetFileName(DestPath), Error)) _callback -= subscriber;
+    }
+
+    /// <summary>Tells every subscriber once that the file will not be what it asked for, and forgets them.</summary>
+    public void ReportSuperseded()
+    {
+        var subscribers = _callback;
+        _callback = null;
+        foreach (var subscriber in Delegate.EnumerateInvocationList(subscribers))
+            subscriber(Path.GetFileName(DestPath), ErrorType.MD5Error);
     }
 }
