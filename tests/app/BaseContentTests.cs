@@ -82,6 +82,31 @@ public class BaseContentTests : ScriptHostTest
     }
 
     [Fact]
+    public void A_script_package_that_cannot_be_fetched_ends_its_download_once_and_start_up_with_one_error()
+    {
+        using var server = new TestServer();
+        var address = $"\"config_json_url\": \"{server.Url("config_android.json")}\"";
+        MinimalPackage.Write(Folder, "", "", $$"""{"version": "3.0.0", {{address}}}""");
+        const string Scripts = """{"name": "luaproject", "md5": "abc", "size": "9", "path": "luaproject"}""";
+        server.Serve("c3/config_android.json", $$"""{"version": "3.0.0", {{address}}, "luas": [{{Scripts}}]}""");
+        server.Fail("c3/luaproject/abc");
+
+        LMDlcManager.CheckAndDownloadBaseResources(() => _isReady = true);
+        AwaitEnd();
+        Assert.False(_isReady);
+        TakeError("BeginLoading errorNetError");
+
+        List<(bool IsDone, bool IsUnpacked)> reports = [];
+        LMDlcManager.DownloadLuaScript((isDone, _, isUnpacked) => reports.Add((isDone, isUnpacked)));
+        AwaitEnd();
+        Step(10, seconds: 0.1);
+
+        Assert.Equal((true, false), reports[^1]);
+        Assert.Single(reports, report => report.IsDone);
+        TakeError("BeginLoading errorNetError");
+    }
+
+    [Fact]
     public void Recording_keeps_the_order_of_keys_and_makes_the_entry_the_last()
     {
         const string Address = "\"config_json_url\":\"http://h/?a&b\"";
@@ -106,4 +131,12 @@ public class BaseContentTests : ScriptHostTest
         LMDlcManager.CheckAndDownloadBaseResources(() => _isReady = true);
         StepUntil(() => !LMDlcManager.IsBusy);
     }
+
+    // The download manager ticks on frame time, and nothing here waits long enough to count as a stall.
+    private void AwaitEnd() => StepUntil(() =>
+    {
+        DownloadManager.Instance.timeout = 1_000_000;
+        Step(seconds: 0.1);
+        return !LMDlcManager.IsBusy;
+    });
 }

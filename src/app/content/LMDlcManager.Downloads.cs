@@ -18,8 +18,8 @@ public static partial class LMDlcManager
 
     /// <summary>Brings the script package up to date. Without a local configuration it does nothing at all.</summary>
     /// <param name="callback">
-    /// Gets (false, progress, unpacked) every frame and (true, progress, unpacked) at the end. A download that has
-    /// failed has no end but <see cref="AbortDownload"/>.
+    /// Gets (false, progress, unpacked) every frame and (true, progress, unpacked) once at the end, also after a failed
+    /// or stalled download, which leaves unpacked false.
     /// </param>
     public static void DownloadLuaScript(Action<bool, double, bool>? callback)
     {
@@ -46,14 +46,9 @@ public static partial class LMDlcManager
         var isUnpacked = delivery.IsComplete;
         yield return Follow(delivery, "下载lua脚本超时", Report);
 
-        if (delivery is { IsOver: true, Files.Destinations: [var archive] })
+        // A package that failed or stalled leaves the scripts as they are, and is not recorded.
+        if (delivery is { IsComplete: true, Files.Destinations: [var archive] })
         {
-            if (!delivery.IsComplete)
-            {
-                dlcloader.StartRoutine(ReportWhile(() => true, Report));
-                yield break;
-            }
-
             using (var unpacker = new Unpacker())
             {
                 yield return ReportWhile(() => !unpacker.TryTakeTurn(), Report);
