@@ -112,6 +112,25 @@ public class AssetLoadingTests : EngineTest
         Assert.NotSame(_heard[0].Asset, LoadAsset("post"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unloading_everything_with_its_objects_fails_a_load_that_was_reading_from_it(bool isBeingRead)
+    {
+        List<bool?> alive = [];
+        if (isBeingRead) LoadAsset("other");
+        LoadAssetAsync(
+            "post", (asset, _) => alive.Add(asset is null ? null : EngineObject.Exists(asset.AssetObject)), null);
+
+        UnloadAll(unloadAllLoadedObjects: true);
+        StepUntil(() => alive.Count > 0);
+        Step(2);
+
+        // A bundle that was still opening is not unloaded, so what is read from it lives.
+        Assert.Equal([isBeingRead ? null : true], alive);
+        Assert.True(EngineObject.Exists(LoadAsset("post")!.AssetObject));
+    }
+
     [Fact]
     public void Unknown_paths_and_wrong_types_are_logged_and_give_no_object()
     {

@@ -56,6 +56,23 @@ public class CatalogTests : EngineTest
     }
 
     [Fact]
+    public void Every_bundle_of_a_package_lies_in_its_folder_whatever_lists_it()
+    {
+        _common.With("Ground", []).Init();
+        _museum.With("Second", []).With("Floor", []).With("Icons", [])
+            .WithFile("assetmapname.xml", "<Assets><a path='hall.txt'><b>Hall</b><b>Second</b></a></Assets>")
+            .WithFile("bundle2atlas.xml", TestPackage.Map([("Hall", "Icons"), ("Hall", "Base")]))
+            .Init();
+        new TestPackage("Travel").With("Road", [], Text("road.txt")).Init();
+
+        (string Package, string Bundle)[] places =
+            [("Common", "Base"), ("Common", "Ground"), ("Museum", "Hall"), ("Museum", "Second"), ("Museum", "Floor"),
+                ("Museum", "Icons")];
+        Assert.All(places, each =>
+            Assert.Equal(new TestPackage(each.Package)[each.Bundle], GetAssetBundlePath(each.Bundle)));
+    }
+
+    [Fact]
     public void The_common_manifest_bundle_answers_for_every_package_and_atlases_follow()
     {
         _common.WithManifestBundle(new() { ["Hall"] = ["Floor"] }).Init();

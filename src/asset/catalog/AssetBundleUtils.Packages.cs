@@ -10,6 +10,9 @@ public static partial class AssetBundleUtils
     private const string ManifestBundle = "Android";
     private const string TextManifestFile = "Android.manifest";
 
+    private static readonly HashSet<string> CatalogFileNames = new(
+        [AssetMapFile, AtlasMapFile, ManifestBundle, TextManifestFile], StringComparer.OrdinalIgnoreCase);
+
     private static bool _init;
     private static bool _initEx;
 
@@ -58,11 +61,15 @@ public static partial class AssetBundleUtils
         _initEx = true;
     }
 
-    /// <summary>Binds the first bundle of each asset that was just read to the current package's folder.</summary>
+    /// <summary>
+    /// Binds the bundles of the package just read to its folder: those in it, whatever lists them, and the first
+    /// bundle of each of its assets, which may be still to come.
+    /// </summary>
     public static void AfterLoad()
     {
         foreach (var bundles in (_initEx ? _assetMapBundlesEx : _assetMapBundles).Values)
-            if (bundles is [var first, ..]) _abDirList[first] = szSceneName;
+            if (bundles is [var first, ..]) _abDirList[first.ToLowerInvariant()] = szSceneName;
+        foreach (var bundle in _BundlesInPackageFolder()) _abDirList[bundle] = szSceneName;
         if (!_initEx)
             foreach (var bundle in _bundleMapAsset.Keys) _abManifestList[bundle] = _manifest;
         _assetMapBundlesEx.Clear();
@@ -82,6 +89,15 @@ public static partial class AssetBundleUtils
         (_init, _initEx) = (false, false);
         _assetMapBundlesEx.Clear();
         Init();
+    }
+
+    /// <summary>The names on disk, which are lower case, of all but the catalog's own files.</summary>
+    private static IEnumerable<string> _BundlesInPackageFolder()
+    {
+        var folder = Path.GetDirectoryName(_GetRelativeBundlePath(AssetMapFile))!;
+        if (!Directory.Exists(folder)) return [];
+        return Directory.EnumerateFileSystemEntries(folder).Select(entry => Path.GetFileName(entry))
+            .Where(name => !CatalogFileNames.Contains(name));
     }
 
     private static (NameMap Bundles, NameMap Assets) _LoadAssetMapXML()

@@ -22,6 +22,8 @@ public static partial class AssetBundleUtils
     private static Dictionary<string, string[]>? _bundleDepCache;
     private static ArchiveManifest? _manifest;
     private static NameMap _bundle2Dependencies = [];
+
+    /// <summary>Keyed by the lower-case name, which is that of the file.</summary>
     private static readonly Dictionary<string, string> _abDirList = [];
     private static readonly Dictionary<string, ArchiveManifest?> _abManifestList = [];
 
@@ -90,8 +92,9 @@ public static partial class AssetBundleUtils
 
     private static string _GetRelativeBundlePath(string name)
     {
-        var inAppFolder = $"Bundles/{_abDirList.GetValueOrDefault(name, szSceneName)}/android/{name}";
-        return $"{Application.PersistentDataPath}/{szAppName}/{inAppFolder.ToLowerInvariant()}";
+        var file = name.ToLowerInvariant();
+        var folder = _abDirList.GetValueOrDefault(file, szSceneName).ToLowerInvariant();
+        return $"{Application.PersistentDataPath}/{szAppName}/bundles/{folder}/android/{file}";
     }
 
     private static T Initialised<T>([NotNull] T? cache) where T : class =>

@@ -7,11 +7,15 @@ public sealed partial class AssetBundleLoader
     private readonly Dictionary<string, BundleRef> _loadingBundleDict = new(128);
     private readonly Dictionary<string, AssetBundleLoadTask> _bundleLoadTaskDict = new(128);
 
-    /// <summary>Opens the bundle and its dependencies inside the call. One that fails is cached all the same.</summary>
+    /// <summary>
+    /// Opens the bundle and its dependencies inside the call. One that fails is cached all the same, and one that waits
+    /// for a download is handed back unopened: a second reference would be overwritten when it arrives.
+    /// </summary>
     private BundleRef LoadBundle(string name)
     {
         FinishOpening(name);
-        if (_cachedBundleDict.TryGetValue(name, out var bundle)) return bundle;
+        if (_cachedBundleDict.TryGetValue(name, out var bundle) || _loadingBundleDict.TryGetValue(name, out bundle))
+            return bundle;
 
         var dependencies = AssetBundleUtils.GetDirectDependencies(name);
         var found = AssetBundleUtils.TryGetAssetBundlePath(name, out var path);

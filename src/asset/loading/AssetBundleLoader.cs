@@ -36,9 +36,9 @@ public sealed partial class AssetBundleLoader : IResourceLoader
 
     public void UnloadAll(bool unloadAllLoadedObjects)
     {
-        // What is being read from these bundles is read to its end first, and handed over in the next update.
+        // The loads that read from these bundles end in the next update, with nothing when the objects are destroyed.
         foreach (var task in _assetLoadTaskDict.Values.ToArray())
-            if (task.BundleRef.IsIn(_cachedBundleDict)) task.FinishReading();
+            if (task.BundleRef.IsIn(_cachedBundleDict)) task.FinishBeforeUnload(unloadAllLoadedObjects);
 
         BundleRef[] bundles = [.. _cachedBundleDict.Values];
         _cachedBundleDict.Clear();

@@ -57,8 +57,25 @@ internal sealed class BundleAssetLoadTask
         _step = _request is null ? LoadStep.Finish : LoadStep.LoadingAsset;
     }
 
+    /// <summary>
+    /// Its bundle is being unloaded. What is being read is read to its end first, since the bundle's file is closed
+    /// then, and kept only when the bundle's objects outlive it.
+    /// </summary>
+    public void FinishBeforeUnload(bool destroyAssets)
+    {
+        FinishReading();
+        if (destroyAssets) Result = null;
+    }
+
+    /// <summary>Calls back in the order of the requests, and then lets go of the asset.</summary>
+    public void ExecuteCallBack()
+    {
+        foreach (var callback in _callbackList) callback.Execute(Result);
+        _assetRef.Release();
+    }
+
     /// <summary>Does whatever is left inside this call, but for the callbacks.</summary>
-    public void FinishReading()
+    private void FinishReading()
     {
         if (_step == LoadStep.Finish) return;
         _step = LoadStep.Finish;
@@ -74,13 +91,6 @@ internal sealed class BundleAssetLoadTask
 
         BundleRef.Deliver(_assetRef, _request.Asset);
         Result = _assetRef;
-    }
-
-    /// <summary>Calls back in the order of the requests, and then lets go of the asset.</summary>
-    public void ExecuteCallBack()
-    {
-        foreach (var callback in _callbackList) callback.Execute(Result);
-        _assetRef.Release();
     }
 
     private readonly struct AssetLoadCallbackData(Action<IAssetRef?, object?> callback, object? param)

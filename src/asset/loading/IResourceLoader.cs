@@ -25,7 +25,10 @@ public interface IResourceLoader
     /// <summary>Unloads the bundles and the assets that nobody holds, without waiting for the next update.</summary>
     void UnloadAsset();
 
-    /// <summary>Unloads every open bundle, held or not. Pending loads go on.</summary>
+    /// <summary>
+    /// Unloads every open bundle, held or not. Pending loads go on; one that was reading from an unloaded bundle
+    /// calls back with nothing when the bundle's objects are destroyed.
+    /// </summary>
     void UnloadAll(bool unloadAllLoadedObjects);
 
     /// <param name="callback">Receives the bytes done, the bytes in all, the bytes a second, and how it stands.</param>

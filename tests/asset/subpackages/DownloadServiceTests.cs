@@ -1,5 +1,6 @@
 using Quorv;
 using Quorv.Framework.Asset;
+using static Lumarest.Tests.TestArchive;
 using static Quorv.Framework.Asset.BundleCompressMethod;
 
 namespace Lumarest.Tests.Asset;
@@ -154,6 +155,27 @@ public class DownloadServiceTests : SubpackageTest
         StepUntilWithClock(() => far.IsDone);
 
         Assert.Equal("far", far.Text);
+    }
+
+    [Fact]
+    public void A_bundle_opened_at_once_while_its_dependency_downloads_holds_the_dependency_that_arrives()
+    {
+        Publish(new Chunk("far.bundleChunk", None, "far"));
+        Server.Serve("raf", BundleBytes("far"));
+        Server.Stall("raf");
+        var loader = SwitchOn();
+        new TestPackage("Museum").With("user", ["far"], Text("user.txt")).Init();
+        IAssetRef? far = null;
+        loader.LoadAssetAsync("far.txt", typeof(TextAsset), (asset, _) => far = asset, null);
+        StepUntilWithClock(() => Server.Requests.Length == 1);
+
+        loader.LoadAsset("user.txt", typeof(TextAsset))!.Retain();
+        Server.Recover();
+        StepUntilWithClock(() => far is not null);
+        Step(3);
+
+        Assert.True(EngineObject.Exists(far!.AssetObject));
+        Assert.Same(far, loader.LoadAsset("far.txt", typeof(TextAsset)));
     }
 
     [Fact]
