@@ -66,6 +66,20 @@ public class ScriptHostTests : ScriptHostTest
     }
 
     [Fact]
+    public void A_rebuilt_state_reports_none_of_the_timings_that_its_profiler_gathered_in_the_old_one()
+    {
+        StartScripts();
+        Run("Profiler.BeginSample('frame')  Profiler.EndSample()  Profiler.BeginSample('open')");
+        Host.profiler = (LuaTable)Run("return { name = 'profiler', stop = function(self) note('stop', self.name) end }")!;
+
+        LMDlcManager.LuaInit();
+
+        Assert.Equal(["stop profiler"], TakeNotes());
+        Assert.Null(Host.profiler);
+        Assert.Equal((0, 0, ""), (Profiler.GetCount("frame"), Profiler.Depth, Profiler.Report()));
+    }
+
+    [Fact]
     public void A_start_that_failed_names_the_place_and_can_be_tried_again()
     {
         var failure = Assert.Throws<LuaException>(() => StartScripts(AllHooks, bridge: "\n\nerror('broken')"));

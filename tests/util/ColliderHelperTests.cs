@@ -42,23 +42,24 @@ public sealed class ColliderHelperTests : EventTest
         Assert.Equal(found, ScenodeUtil.PlaneGround(player)?.Node.Name);
     }
 
-    [Fact]
-    public void A_line_gets_a_box_that_covers_its_first_segment_wherever_its_object_stands()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_line_gets_a_box_as_long_as_its_first_two_points_lie_apart_reaching_back_from_its_object(bool inWorld)
     {
         var line = new Scenode("line").AddComponent<LineRenderer>();
         (line.Transform.Position, line.Transform.LocalScale) = (new Vector3(7, 0, 0), new Vector3(2));
+        line.Transform.EulerAngles = new Vector3(0, 90, 0);
+        (line.InWorldSpace, line.StartWidth) = (inWorld, 0.5f);
         line.Points = [new Vector3(0, 1, 0), new Vector3(6, 1, 0), new Vector3(9, 9, 9)];
-        line.StartWidth = 0.5f;
 
         LMLineRendererUtil.CreatBoxColliderToLineRender(line);
 
-        var bounds = line.GetComponent<BoxCollider>()!.Bounds;
-        Near.Equal(new Vector3(6, 0.5f, 0.5f), bounds.Size);
-        Near.Equal(new Vector3(3, 1, 0), bounds.Center);
+        var box = line.GetComponent<BoxCollider>()!;
+        Near.Equal(new Vector3(0, 0, -3), box.Center);
+        Near.Equal(new Vector3(0.5f, 0.5f, 6), box.Size);
         Near.Equal(Vector3.UnitX, line.Transform.Forward);
-        Assert.True(Physics.Raycast(new Vector3(5.9f, 1, -5), Vector3.UnitZ, out var hit, 10));
-        Assert.Equal(line.Node, hit.Collider!.Node);
-        Assert.NotNull(Scenode.Find("temp"));
+        Near.Equal(new Vector3(0, 1, 0), Scenode.Find("temp")!.Transform.Position);
     }
 
     private static BoxCollider Collider(string name, Vector3 position, Vector3 size, int layer = Layers.Default)

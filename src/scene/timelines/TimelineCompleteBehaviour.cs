@@ -2,8 +2,8 @@ using static TimelineEventType;
 
 /// <summary>
 /// The running part of a timeline state clip. Every message carries the director's object name, the timeline's name
-/// and the author's text. Its subscription to the director's stop stays for the director's life, so every build of
-/// the graph adds one more "TimelineStop".
+/// and the author's text. It hears the director's stop only for its own build of the graph, so each stop sends one
+/// "TimelineStop" for each state clip of the graph that it took down.
 /// </summary>
 [Stored]
 public sealed class TimelineCompleteBehaviour : PlayableBehaviour
@@ -47,10 +47,27 @@ public sealed class TimelineCompleteBehaviour : PlayableBehaviour
 
     public override void OnPlayableDestroy(Playable playable)
     {
+        if (director is null) return;
         if (director is { IsRunning: true } && timer < director.Duration) Send(TimelineComplete.TimelineChange);
+
+        // The director takes its graph down before it reports a stop, so the stop that ends this graph is still to
+        // come. A play comes first instead when the graph was replaced, and any later stop belongs to another graph.
+        director.Played += OnReplaced;
     }
 
-    private void OnStopped(TimelineDirector stopped) => Send(TimelineComplete.TimelineStop);
+    private void OnStopped(TimelineDirector stopped)
+    {
+        Unsubscribe(stopped);
+        Send(TimelineComplete.TimelineStop);
+    }
+
+    private void OnReplaced(TimelineDirector replaced) => Unsubscribe(replaced);
+
+    private void Unsubscribe(TimelineDirector from)
+    {
+        from.Stopped -= OnStopped;
+        from.Played -= OnReplaced;
+    }
 
     private void Send(string key) => TimelineEventDispatcher.SendEvent(key, [timelineName, timelineClipName, msgs]);
 }

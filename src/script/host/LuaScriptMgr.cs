@@ -74,11 +74,15 @@ public sealed unsafe partial class LuaScriptMgr
         _loaderEnvRef = null;
     }
 
+    /// <summary>Stops and lets go of the profiler, if one is set, and forgets the timings gathered so far, so that a
+    /// rebuilt state starts its figures afresh.</summary>
     public void DetachProfiler()
     {
-        profiler?.GetFunction("stop")?.Call(profiler);
-        profiler?.Release();
+        if (profiler is null) return;
+        profiler.GetFunction("stop")?.Call(profiler);
+        profiler.Release();
         profiler = null;
+        Profiler.Clear();
     }
 
     private static void OpenLibraries(LuaState state)

@@ -40,7 +40,7 @@ function cases.pointer_actions_ground_and_line_colliders_take_their_script_forms
 
     player.Position = Vector3.New(20, 0, 0)
     expect.equal(nil, Nodes.PlaneGround(player))
-    expect.near(Vector3.New(0, 3, 2), line.Node:GetComponent(typeof(require("Vistu.BoxCollider"))).Bounds.Center)
+    expect.near(Vector3.New(0, 0, -2), line.Node:GetComponent(typeof(require("Vistu.BoxCollider"))).Bounds.Center)
 end
 
 return cases

@@ -124,7 +124,7 @@ public class DialogueTimelineTests : ScriptHostTest
     }
 
     [Fact]
-    public void Every_build_of_a_timeline_adds_a_stop_report_and_replacing_it_midway_reports_the_change()
+    public void A_stop_is_reported_once_by_the_build_it_took_down_and_replacing_a_timeline_midway_reports_the_change()
     {
         Play(State(0, 2, "first"));
         _director.Stop();
@@ -140,8 +140,7 @@ public class DialogueTimelineTests : ScriptHostTest
             "TimelineStart Cutscene Intro first", "TimelinePause Cutscene Intro first",
             "TimelineChange Cutscene Intro first",
             "TimelineStart Cutscene Outro second", "TimelinePause Cutscene Outro second",
-            "TimelineChange Cutscene Outro second", "TimelineStop Cutscene Intro first",
-            "TimelineStop Cutscene Intro first", "TimelineStop Cutscene Outro second",
+            "TimelineChange Cutscene Outro second", "TimelineStop Cutscene Outro second",
         ], TakeNotes());
     }
 
