@@ -69,6 +69,7 @@ public partial class EmojiText
     {
         // Lower left, lower right, upper right, upper left.
         for (var corner = 0; corner < 4; corner++) m_TempVerts[corner] = verts[i + 3 - corner];
+
         // Widened by three brackets and cut back to a square: the side is the quad's height.
         var right = m_TempVerts[3].Position.X + (m_TempVerts[2].Position.Y - m_TempVerts[1].Position.Y);
 
