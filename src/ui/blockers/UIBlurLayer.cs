@@ -30,7 +30,9 @@ public class UIBlurLayer : ScenoBehaviour
 
     // Owned while shown: a temporary texture, handed back when the layer goes.
     private RenderTexture? _mainTexture;
-    private readonly RenderTextureFormat _rtFormat = RenderTextureFormat.Hdr;
+
+    // Of every texture of the blur: half the memory of half floats, for a picture that needs no alpha.
+    private RenderTextureFormat _rtFormat = RenderTextureFormat.PackedFloat;
     private Material? _material;
 
     /// <summary>The blurred picture while it is shown.</summary>
@@ -42,6 +44,14 @@ public class UIBlurLayer : ScenoBehaviour
         _rawImage ??= Node.GetComponent<RawImage>();
         if (_camera is not null) _camera.Enabled = false;
         if (_rawImage is not null) _rawImage.Enabled = false;
+        if (!Graphics.SupportsRenderTextureFormat(_rtFormat)) _rtFormat = RenderTextureFormat.Hdr;
+        if (Graphics.SupportsImageEffects) return;
+
+        // The camera would never hand over its picture: the image shows what it showed, unblurred.
+        Enabled = false;
+        if (_rawImage is not null) _rawImage.Enabled = true;
+        Log.Warning("Target device not supports UIBlurLayer !!!");
+        Log.Warning($"SystemInfo.supportsImageEffects: {Graphics.SupportsImageEffects}");
     }
 
     protected override void Start()

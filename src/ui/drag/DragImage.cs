@@ -8,7 +8,7 @@ using Vistu.UI;
 /// </summary>
 public class DragImage : ScenoBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    /// <summary>The source image of the latest drag of any slot. It stays after the drag ends.</summary>
+    /// <summary>The source image of the drag under way, of any slot; null while nothing is dragged.</summary>
     public static Image? DragIcon;
 
     public int IndexID;
@@ -43,14 +43,22 @@ public class DragImage : ScenoBehaviour, IBeginDragHandler, IDragHandler, IEndDr
         if (Exists(m_DraggingIcon)) SetDraggedPosition(eventData);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        if (Exists(m_DraggingIcon)) Destroy(m_DraggingIcon);
-        m_DraggingIcon = null;
-    }
+    public void OnEndDrag(PointerEventData eventData) => EndDrag();
+
+    /// <summary>A slot that goes mid-drag hears no end of it.</summary>
+    protected override void OnDisable() => EndDrag();
 
     /// <summary>The component on the object or on its nearest ancestor that has one.</summary>
     public static T? FindInParents<T>(Scenode? node) where T : class => node?.GetComponentInParent<T>();
+
+    private void EndDrag()
+    {
+        if (Exists(m_DraggingIcon)) Destroy(m_DraggingIcon);
+
+        // Another slot's drag that began since keeps its own icon.
+        if (m_DraggingIcon is not null && ReferenceEquals(DragIcon, _dragIcon)) DragIcon = null;
+        m_DraggingIcon = null;
+    }
 
     private static Scenode FloatingIcon(Canvas canvas, Image source)
     {

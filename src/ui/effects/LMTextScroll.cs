@@ -12,7 +12,8 @@ public class LMTextScroll : ScenoBehaviour
     public RectTransform? m_recttransform;
     public Text? text;
 
-    /// <summary>Seconds the slide takes.</summary>
+    /// <summary>Seconds the slide takes; until the first <see cref="Init"/>, seconds for each character beyond the limit.
+    /// </summary>
     public float duration = 0.3f;
 
     /// <summary>Seconds of rest at the left before each slide, and again after it.</summary>
@@ -23,8 +24,16 @@ public class LMTextScroll : ScenoBehaviour
     /// <summary>Characters that fit without sliding.</summary>
     public int wordLimit = 8;
 
-    /// <summary>Lengthens the slide by the characters beyond the limit; each call multiplies again.</summary>
-    public void Init(int count) => duration *= count - wordLimit;
+    // Seconds for each character beyond the limit: the duration as it stood at the first Init, so that later calls
+    // start from it again instead of multiplying what an earlier call made.
+    private float? _secondsPerCharacter;
+
+    /// <summary>Makes the slide as long as the characters beyond the limit take; a text that fits does not slide.</summary>
+    public void Init(int count)
+    {
+        _secondsPerCharacter ??= duration;
+        duration = _secondsPerCharacter.Value * Math.Max(0, count - wordLimit);
+    }
 
     public void Play() => InvokeEvery(RestThenSlide, 0, duration + 2 * delay);
 
@@ -50,6 +59,6 @@ public class LMTextScroll : ScenoBehaviour
 
     private void Slide()
     {
-        if (m_recttransform is not null) tweener = m_recttransform.TweenPivotX(1, duration);
+        if (m_recttransform is not null && duration > 0) tweener = m_recttransform.TweenPivotX(1, duration);
     }
 }

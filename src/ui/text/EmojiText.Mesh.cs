@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Vistu.UI;
 
@@ -8,33 +7,24 @@ public partial class EmojiText
 
     // The emoji drawn by the last build, by the index of their first character, in the order they stand.
     private readonly SortedList<int, EmojiInfo> _emoji = [];
-    private readonly List<UIVertex> _emojiQuads = [];
     private readonly UIVertex[] m_TempVerts = new UIVertex[4];
-    private EmojiLayer? _layer;
-
-    /// <summary>
-    /// Four corners for each emoji of the last build, lower left first and then counter-clockwise, in the text's local
-    /// units; their texture coordinates are the emoji's cell in the atlas.
-    /// </summary>
-    public ReadOnlySpan<UIVertex> EmojiQuads => CollectionsMarshal.AsSpan(_emojiQuads);
 
     protected override void PopulateMesh(UIMesh mesh)
     {
         if (EmojiIndex is null) LoadEmojiTable();
 
-        // Lays the text out and draws it plainly, which is all that a text without emoji needs.
+        // Lays the text out and draws it plainly, which is all that a text without emoji needs. A text moved onto
+        // whole pixels stays plain: its markup shows as characters.
         base.PopulateMesh(mesh);
         _emoji.Clear();
-        _emojiQuads.Clear();
-        if (SupportRichText) FindEmoji();
+        if (SupportRichText && RoundingOffset() == Vector2.Zero) FindEmoji();
         if (_emoji.Count > 0)
         {
             mesh.Clear();
-            DrawWithEmoji(mesh, CachedTextGenerator.Verts, new Vector3(RoundingOffset(), 0));
+            DrawWithEmoji(mesh, CachedTextGenerator.Verts);
         }
 
         PlaceLinks(mesh);
-        if (_emoji.Count > 0) _layer ??= EmojiLayer.Under(this);
     }
 
     private void FindEmoji()
@@ -47,8 +37,7 @@ public partial class EmojiText
     }
 
     /// <summary>Each emoji takes the place of its markup, and what follows on its line closes up behind it.</summary>
-    /// <param name="offset">In units: what puts the text on whole pixels, for the emoji as for the glyphs.</param>
-    private void DrawWithEmoji(UIMesh mesh, ReadOnlySpan<UIVertex> verts, Vector3 offset)
+    private void DrawWithEmoji(UIMesh mesh, ReadOnlySpan<UIVertex> verts)
     {
         var unitsPerPixel = 1 / PixelsPerUnit;
         var line = new LineShift(verts[3].Position.Y);
@@ -57,7 +46,7 @@ public partial class EmojiText
         {
             if (i % 4 == 0 && _emoji.TryGetValue(i / 4, out var emoji))
             {
-                DrawEmoji(mesh, verts, i, emoji, ref line, unitsPerPixel, offset);
+                DrawEmoji(mesh, verts, i, emoji, ref line, unitsPerPixel);
                 i += 4 * emoji.len;
                 continue;
             }
@@ -65,33 +54,28 @@ public partial class EmojiText
             var corner = i % 4;
             if (corner == 0) line.Follow(verts[i], verts[i + 3]);
             var position = verts[i].Position - new Vector3(line.Shift, 0, 0);
-            m_TempVerts[corner] = verts[i] with { Position = position * unitsPerPixel + offset };
+            m_TempVerts[corner] = verts[i] with { Position = position * unitsPerPixel };
             if (corner == 3) AddGlyph(mesh, m_TempVerts);
             i++;
         }
     }
 
+    /// <summary>
+    /// One quad in place of the markup's glyphs: the opening bracket's, made square on its left edge at the height of
+    /// the line's glyphs. It keeps the bracket's colour and first texture coordinates.
+    /// </summary>
     private void DrawEmoji(
-        UIMesh mesh,
-        ReadOnlySpan<UIVertex> verts,
-        int i,
-        EmojiInfo emoji,
-        ref LineShift line,
-        float unitsPerPixel,
-        Vector3 offset)
+        UIMesh mesh, ReadOnlySpan<UIVertex> verts, int i, EmojiInfo emoji, ref LineShift line, float unitsPerPixel)
     {
-        // The bracket's quad, made square on its left edge at the height of the line's glyphs.
-        Span<Vector3> corners = [verts[i + 3].Position, verts[i + 2].Position, verts[i + 1].Position, verts[i].Position];
-        var widen = (verts[i + 1].Position.X - verts[i].Position.X) * 3;
-        corners[2].X += widen;
-        corners[1].X += widen;
-        var excess = corners[2].X - corners[3].X - (corners[2].Y - corners[1].Y);
-        corners[2].X -= excess;
-        corners[1].X -= excess;
+        // Lower left, lower right, upper right, upper left.
+        for (var corner = 0; corner < 4; corner++) m_TempVerts[corner] = verts[i + 3 - corner];
+
+        // Widened by three brackets and cut back to a square: the side is the quad's height.
+        var right = m_TempVerts[3].Position.X + (m_TempVerts[2].Position.Y - m_TempVerts[1].Position.Y);
 
         line.Follow(verts[i], verts[i + 3]);
         var quadShift = line.Shift;
-        line.CloseGap(verts, i, emoji.len, corners[2].X);
+        line.CloseGap(verts, i, emoji.len, right);
 
         var p = emoji.size / 64;
         Span<Vector2> cell =
@@ -102,14 +86,13 @@ public partial class EmojiText
         var first = mesh.VertexCount;
         for (var corner = 0; corner < 4; corner++)
         {
-            var position = (corners[corner] - new Vector3(quadShift, 0, 0)) * unitsPerPixel + offset;
-            var glyph = verts[i + 3 - corner];
-
-            // The glyph's own quad stays in the mesh, unseen, so that vertex indices after it still count quads.
-            mesh.AddVertex(glyph with { Position = position, Color = glyph.Color with { A = 0 } });
-            _emojiQuads.Add(new UIVertex(position, Color.White with { A = glyph.Color.A }, cell[corner]));
+            var position = m_TempVerts[corner].Position;
+            if (corner is 1 or 2) position.X = right;
+            position.X -= quadShift;
+            mesh.AddVertex(m_TempVerts[corner] with { Position = position * unitsPerPixel, Uv1 = cell[corner] });
         }
 
+        // Lower left, upper left, upper right: clockwise on the screen.
         mesh.AddTriangle(first, first + 3, first + 2);
         mesh.AddTriangle(first + 2, first + 1, first);
     }

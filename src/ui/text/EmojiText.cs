@@ -6,8 +6,9 @@ using Vistu.UI;
 
 /// <summary>
 /// A text with links and emoji. A link, written as an a-tag, shows its body and raises <see cref="onHrefClick"/> with
-/// its target when that body is clicked. A bracketed name from the emoji table is drawn as one square picture from
-/// <see cref="EmojiSprite"/>'s texture in place of its characters.
+/// its target when that body is clicked. A bracketed name from the emoji table is drawn as one square quad in place of
+/// its characters; the quad's second texture coordinates are the emoji's cell in the atlas, from which the text's
+/// material draws it.
 /// </summary>
 public partial class EmojiText : Text, IPointerClickHandler
 {
@@ -25,18 +26,6 @@ public partial class EmojiText : Text, IPointerClickHandler
 
     /// <summary>The links of the present text, in the order they stand in it.</summary>
     public IReadOnlyList<HrefInfo> HrefInfos => m_HrefInfos;
-
-    /// <summary>Its texture is the emoji atlas that the table's cells are in; no emoji is seen without it.</summary>
-    [Stored]
-    public Sprite? EmojiSprite
-    {
-        get;
-        set
-        {
-            field = value;
-            _layer?.SetVerticesDirty();
-        }
-    }
 
     /// <summary>Raised with the target of a clicked link.</summary>
     public HrefClickEvent onHrefClick { get; set; } = new();

@@ -114,6 +114,44 @@ public sealed class UIBlurLayerTests : EngineTest
         Assert.Equal(1, _blits.Kept);
     }
 
+    [Theory]
+    [InlineData(true, RenderTextureFormat.PackedFloat)]
+    [InlineData(false, RenderTextureFormat.Hdr)]
+    public void The_blur_works_in_packed_floats_where_the_device_draws_into_them_and_in_half_floats_elsewhere(
+        bool drawsPackedFloats, RenderTextureFormat format)
+    {
+        if (!drawsPackedFloats) _blits.Drawable.Remove(RenderTextureFormat.PackedFloat);
+        var (layer, _, _) = Layered();
+        Step();
+
+        layer.Draw(new RenderTexture(64, 64), new RenderTexture(64, 64, 0));
+
+        Assert.Equal([format, format, format], _blits.Formats);
+        Assert.Equal(format, layer.Result!.Format);
+        Assert.Empty(Logged(LogType.Warning));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_image_effects_the_layer_stops_at_once_and_shows_its_image_unblurred_with_two_warnings(
+        bool hasDevice)
+    {
+        if (hasDevice) _blits.Drawable.Clear();
+        else Graphics.Device = null;
+
+        var (layer, camera, image) = Layered();
+        Step(2);
+
+        Assert.False(layer.Enabled);
+        Assert.False(camera.Enabled);
+        Assert.True(image.Enabled);
+        Assert.Null(layer.Result);
+        Assert.Equal(
+            ["Target device not supports UIBlurLayer !!!", "SystemInfo.supportsImageEffects: False"],
+            Logged(LogType.Warning));
+    }
+
     [Fact]
     public void Destroying_the_layer_frees_its_picture_and_material()
     {
@@ -144,6 +182,12 @@ public sealed class UIBlurLayerTests : EngineTest
 
         public List<string> Heard { get; } = [];
 
+        /// <summary>Of the textures that the passes drew into, in order.</summary>
+        public List<RenderTextureFormat> Formats { get; } = [];
+
+        /// <summary>What the device says it draws into.</summary>
+        public HashSet<RenderTextureFormat> Drawable { get; } = [.. Enum.GetValues<RenderTextureFormat>()];
+
         public Material? Material { get; private set; }
 
         public int Kept => _lent.Where(texture => !texture.IsDestroyed).Except(Free()).Count();
@@ -157,9 +201,12 @@ public sealed class UIBlurLayerTests : EngineTest
             }
 
             (Material, _) = (material, _lent.Add(destination!));
+            Formats.Add(destination!.Format);
             var spread = material.GetFloat("_DownSampleValue").ToString(CultureInfo.InvariantCulture);
             Heard.Add($"{pass} {destination!.Width}x{destination.Height} {spread}");
         }
+
+        public bool Supports(RenderTextureFormat format) => Drawable.Contains(format);
 
         // Borrows every handed-back texture of the sizes seen, until a new one comes, and hands them back again.
         private List<RenderTexture> Free()

@@ -47,7 +47,32 @@ public class DragDropTests : EventTest
         Assert.Equal(["begin 3", "drop 7"], raised);
         Assert.Equal(Grey, target.containerImage.Color);
         Assert.DoesNotContain(_canvas.Transform.Children, child => child.Name == "icon");
+
+        // With no drag under way, hovering the target leaves it as it is.
+        Assert.Null(DragImage.DragIcon);
+        target.OnPointerEnter(new PointerEventData(System));
+        Assert.Equal(Grey, target.containerImage.Color);
+    }
+
+    [Fact]
+    public void A_slot_that_goes_mid_drag_takes_its_icon_with_it()
+    {
+        var source = Slot("source", new Rect(100, 100, 100, 100)).AddComponent<DragImage>();
+        source._dragIcon = source.GetComponent<Image>();
+        var target = Target(7, receives: true);
+        Press(0, 150, 150);
+        Step();
+        Move(0, 300, 160);
+        Step();
         Assert.Same(source._dragIcon, DragImage.DragIcon);
+
+        EngineObject.Destroy(source.Node);
+        Step();
+
+        Assert.Null(DragImage.DragIcon);
+        Assert.DoesNotContain(_canvas.Transform.Children, child => child.Name == "icon");
+        target.OnPointerEnter(new PointerEventData(System));
+        Assert.Equal(Grey, target.containerImage!.Color);
     }
 
     [Fact]

@@ -46,10 +46,27 @@ public class TextScrollTests : EngineTest
     }
 
     [Fact]
-    public void Each_init_lengthens_the_slide_again()
+    public void Each_init_makes_the_slide_from_the_characters_beyond_the_limit_afresh()
     {
-        _marquee.Init(12);
-        _marquee.Init(12);
-        Assert.Equal(4.8f, _marquee.duration, 1e-5f);
+        (int Count, float Seconds)[] inits = [(12, 1.2f), (12, 1.2f), (20, 3.6f), (8, 0), (3, 0), (9, 0.3f)];
+
+        Assert.All(inits, init =>
+        {
+            _marquee.Init(init.Count);
+            Assert.Equal(init.Seconds, _marquee.duration, 1e-5f);
+        });
+    }
+
+    [Fact]
+    public void A_text_within_the_limit_rests_at_the_left_and_never_slides()
+    {
+        _marquee.Init(5);
+        _marquee.Play();
+
+        for (var step = 0; step < 40; step++)
+        {
+            Step(1, 0.1);
+            Assert.Equal(0, PivotX);
+        }
     }
 }

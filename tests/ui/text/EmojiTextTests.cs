@@ -58,11 +58,16 @@ public class EmojiTextTests : EventTest
         var gap = laid[4 * 7 + 1].Position.X - emoji[2].Position.X;
         Near.Equal(laid[4 * 8].Position - new Vector3(gap, 0, 0), mesh[8].Position);
         Assert.Equal(laid[^8].Position - new Vector3(gap, 0, 0), mesh[^4].Position);
+
+        // The cell is in the second texture coordinates; the rest is the bracket glyph's, corner by corner.
         Assert.Equal(
             [new(0.251953125f, 0.501953125f), new(0.373046875f, 0.501953125f), new(0.373046875f, 0.623046875f),
                 new(0.251953125f, 0.623046875f)],
-            text.EmojiQuads.ToArray().Select(vertex => vertex.Uv));
-        Assert.Equal(emoji.Select(vertex => vertex.Position), text.EmojiQuads.ToArray().Select(vertex => vertex.Position));
+            emoji.Select(vertex => vertex.Uv1));
+        Assert.Equal(
+            Enumerable.Reverse(bracket).Select(vertex => (vertex.Uv, vertex.Color)),
+            emoji.Select(vertex => (vertex.Uv, vertex.Color)));
+        Assert.Equal(1, EmojiCount(text));
     }
 
     [Fact]
@@ -84,7 +89,7 @@ public class EmojiTextTests : EventTest
         }
 
         TapOn(text, text.HrefInfos[0]);
-        var emoji = text.EmojiQuads.ToArray();
+        var emoji = text.Mesh.Vertices[..4].ToArray();
         var onEmoji = (emoji[0].Position.XY + emoji[2].Position.XY) / 2 + text.RectTransform.Position.XY;
         Tap(0, onEmoji.X, onEmoji.Y);
         Assert.Equal(["after"], _clicked);
@@ -110,22 +115,23 @@ public class EmojiTextTests : EventTest
         plain.SupportRichText = false;
 
         Assert.Equal(4 * 8, plain.Mesh.VertexCount);
-        Assert.Equal(0, plain.EmojiQuads.Length);
+        Assert.Equal(0, EmojiCount(plain));
         Assert.Equal((28, 31), (plain.HrefInfos[0].startIndex, plain.HrefInfos[0].endIndex));
         TapOn(plain, plain.HrefInfos[0]);
         Assert.Equal(["p"], _clicked);
     }
 
     [Fact]
-    public void A_text_off_whole_pixels_still_shows_its_emoji_moved_with_its_glyphs_onto_them()
+    public void A_text_off_whole_pixels_is_moved_onto_them_and_drawn_plainly_with_its_markup_as_characters()
     {
-        var onPixels = Shown("[smile]<a href=q>q</a>");
         var offPixels = Shown("[smile]<a href=q>q</a>", y: 200.5f);
+        var laid = offPixels.CachedTextGenerator.Verts.ToArray();
+        var mesh = offPixels.Mesh.Vertices.ToArray();
 
-        Assert.Equal(4, offPixels.EmojiQuads.Length);
-        var moved = offPixels.Mesh.Vertices.ToArray().Zip(onPixels.Mesh.Vertices.ToArray(), (off, on) => off.Position - on.Position);
-        Assert.All(moved, shift => Near.Equal(new Vector3(0, -0.5f, 0), shift));
-        Near.Equal(onPixels.EmojiQuads[0].Position + new Vector3(0, -0.5f, 0), offPixels.EmojiQuads[0].Position);
+        Assert.Equal(4 * 8, mesh.Length);
+        Assert.Equal(0, EmojiCount(offPixels));
+        Assert.All(mesh.Zip(laid), pair => Near.Equal(pair.Second.Position + new Vector3(0, -0.5f, 0), pair.First.Position));
+        Assert.Equal((28, 31), (offPixels.HrefInfos[0].startIndex, offPixels.HrefInfos[0].endIndex));
         TapOn(offPixels, offPixels.HrefInfos[0]);
         Assert.Equal(["q"], _clicked);
     }
@@ -174,7 +180,7 @@ public class EmojiTextTests : EventTest
         Assert.Equal(0, table.RefCount);
         Step(2);
         var second = Shown("[ok]");
-        Assert.Equal(1, second.EmojiQuads.Length / 4);
+        Assert.Equal(1, EmojiCount(second));
         Assert.Equal(0, table.RefCount);
     }
 
@@ -186,7 +192,7 @@ public class EmojiTextTests : EventTest
             .Init();
         var text = Shown("[ok][bad][late]");
         TakeError("Line 2 of the emoji table");
-        Assert.Equal(4, text.EmojiQuads.Length);
+        Assert.Equal(1, EmojiCount(text));
     }
 
     [Fact]
@@ -198,7 +204,7 @@ public class EmojiTextTests : EventTest
         TakeError("The emoji table");
         Shown("[ok]");
 
-        Assert.Equal((4 * 4, 0), (text.Mesh.VertexCount, text.EmojiQuads.Length));
+        Assert.Equal((4 * 4, 0), (text.Mesh.VertexCount, EmojiCount(text)));
     }
 
     private EmojiText Shown(string content, float width = 400, float y = 200)
@@ -213,6 +219,9 @@ public class EmojiTextTests : EventTest
         _ = text.Mesh;
         return text;
     }
+
+    /// <summary>The quads that carry an emoji's cell.</summary>
+    private static int EmojiCount(EmojiText text) => text.Mesh.Vertices.ToArray().Count(vertex => vertex.Uv1 != Vector2.Zero) / 4;
 
     private void TapOn(EmojiText text, EmojiText.HrefInfo link)
     {

@@ -14,7 +14,7 @@ internal sealed class CanvasBuffers(GL gl) : VertexBuffers(gl)
         Set(Input.Uv, vertices.Uvs, BufferUsageARB.DynamicDraw);
         Set(Input.Color, vertices.Colors, BufferUsageARB.DynamicDraw);
         Set<Vector3>(Input.Normal, []);
-        Set<Vector2>(Input.SecondUv, []);
+        Set(Input.SecondUv, vertices.SecondUvs, BufferUsageARB.DynamicDraw);
         foreach (var part in parts) Parts.Add(part);
     }
 }

@@ -9,12 +9,15 @@ internal sealed class CanvasVertices
 {
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector2> _uvs = [];
+    private readonly List<Vector2> _secondUvs = [];
     private readonly List<Color> _colors = [];
     private readonly List<int> _indices = [];
 
     public ReadOnlySpan<Vector3> Positions => CollectionsMarshal.AsSpan(_positions);
 
     public ReadOnlySpan<Vector2> Uvs => CollectionsMarshal.AsSpan(_uvs);
+
+    public ReadOnlySpan<Vector2> SecondUvs => CollectionsMarshal.AsSpan(_secondUvs);
 
     public ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(_colors);
 
@@ -26,6 +29,7 @@ internal sealed class CanvasVertices
     {
         _positions.Clear();
         _uvs.Clear();
+        _secondUvs.Clear();
         _colors.Clear();
         _indices.Clear();
     }
@@ -46,6 +50,7 @@ internal sealed class CanvasVertices
         {
             _positions.Add(Vector3.Transform(vertex.Position, toCanvas));
             _uvs.Add(vertex.Uv);
+            _secondUvs.Add(vertex.Uv1);
             _colors.Add(vertex.Color with { A = vertex.Color.A * alpha });
         }
 

@@ -9,10 +9,9 @@ internal sealed class TextureImage : IDisposable
 
     private readonly GL _gl;
 
-    /// <summary>An image to draw into: sRGB, or half floats in linear light.</summary>
+    /// <summary>An image to draw into: sRGB, or floats in linear light.</summary>
     public TextureImage(GL gl, int width, int height, RenderTextureFormat format = default) : this(
-        gl, width, height, format == RenderTextureFormat.Hdr ? InternalFormat.Rgba16f : InternalFormat.Srgb8Alpha8, [])
-        => SetSampling(GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
+        gl, width, height, FormatOf(format), []) => SetSampling(GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
 
     private int _version;
 
@@ -61,6 +60,13 @@ internal sealed class TextureImage : IDisposable
 
     private static InternalFormat FormatOf(Texture texture) =>
         texture.IsLinear ? InternalFormat.Rgba8 : InternalFormat.Srgb8Alpha8;
+
+    private static InternalFormat FormatOf(RenderTextureFormat format) => format switch
+    {
+        RenderTextureFormat.Hdr => InternalFormat.Rgba16f,
+        RenderTextureFormat.PackedFloat => InternalFormat.R11fG11fB10f,
+        _ => InternalFormat.Srgb8Alpha8,
+    };
 
     private void SetSampling(GLEnum shrinking, GLEnum enlarging, GLEnum wrap)
     {

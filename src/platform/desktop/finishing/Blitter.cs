@@ -8,6 +8,9 @@ internal sealed class Blitter(GL gl, GraphicsStore store) : IGraphicsDevice
     /// <summary>The shader's names of the source picture and of its size (width, height, 1 / width, 1 / height).</summary>
     public const string Source = "_MainTex", SourceSize = "_MainTexSize";
 
+    // What the driver answered for each format, asked once.
+    private readonly Dictionary<RenderTextureFormat, bool> _drawable = [];
+
     private Material Copying => field ??= new Material("Copy") { Shader = FinishingPasses.Shader };
 
     /// <summary>Where a null destination draws: the screen, or the output of the camera being finished.</summary>
@@ -22,6 +25,26 @@ internal sealed class Blitter(GL gl, GraphicsStore store) : IGraphicsDevice
         kept.Restore(gl);
     }
 
+
+    /// <summary>Asks the driver by making a picture of one pixel in the format, which it may refuse.</summary>
+    public bool Supports(RenderTextureFormat format)
+    {
+        if (_drawable.TryGetValue(format, out var isDrawable)) return isDrawable;
+
+        var kept = Settings.Keep(gl);
+        try
+        {
+            new RenderTarget(gl, 1, 1, format, hasDepth: false).Dispose();
+            isDrawable = true;
+        }
+        catch (DesktopException)
+        {
+            isDrawable = false;
+        }
+
+        kept.Restore(gl);
+        return _drawable[format] = isDrawable;
+    }
 
     private void BlitInto(Picture? source, RenderTexture? destination, Material? material, int pass)
     {

@@ -14,6 +14,15 @@ public static class Graphics
     /// </summary>
     public static void Blit(Picture? source, RenderTexture? destination, Material? material = null, int pass = -1) =>
         Device?.Blit(source, destination, material, pass);
+
+    /// <summary>
+    /// Whether components that override <c>OnRenderImage</c> are handed their cameras' pictures: there is a drawing,
+    /// and it can draw into the textures that a camera's picture is finished in.
+    /// </summary>
+    public static bool SupportsImageEffects => Device?.Supports(RenderTextureFormat.Default) ?? false;
+
+    /// <summary>Whether render textures of the format can be drawn into; none can without a drawing.</summary>
+    public static bool SupportsRenderTextureFormat(RenderTextureFormat format) => Device?.Supports(format) ?? false;
 }
 
 /// <summary>What the engine hands down to the drawing.</summary>
@@ -21,4 +30,7 @@ public interface IGraphicsDevice
 {
     /// <inheritdoc cref="Graphics.Blit"/>
     void Blit(Picture? source, RenderTexture? destination, Material? material, int pass);
+
+    /// <summary>Whether the driver draws into textures of the format.</summary>
+    bool Supports(RenderTextureFormat format);
 }

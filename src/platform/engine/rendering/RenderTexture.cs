@@ -8,6 +8,9 @@ public enum RenderTextureFormat
 
     /// <summary>Half floats a channel, in linear light; holds values above one.</summary>
     Hdr,
+
+    /// <summary>Red and green in 11 bits of floating point and blue in 10, in linear light; no alpha.</summary>
+    PackedFloat,
 }
 
 /// <summary>A texture that is the target of a camera or of <see cref="Graphics.Blit"/>.</summary>
