@@ -3,14 +3,10 @@ using Vistu;
 [ScriptLibrary(typeof(BuiltInAssets), "Find")]
 internal static partial class Vistu_BuiltInAssetsWrap;
 
-[ScriptClass(typeof(Mesh), "Apply", "New", "Positions", "Normals", "Uvs", "SecondUvs", "Colors", "Indices", "SubMeshes",
-    "Bounds", With = typeof(RenderingMembers))]
+[ScriptClass(typeof(Mesh), "Apply", "New", "Positions", "Normals", "Uvs", "SecondUvs", "Colors", "Indices", "Bounds", With = typeof(RenderingMembers))]
 internal static partial class Vistu_MeshWrap;
 
-[ScriptClass(typeof(SubMesh), "New", "Start", "Count")]
-internal static partial class Vistu_SubMeshWrap;
-
-[ScriptClass(typeof(Picture), "Filter", "Wrap", "IsLinear", "Width", "Height")]
+[ScriptClass(typeof(Picture), "IsLinear", "Width", "Height")]
 internal static partial class Vistu_PictureWrap;
 
 [ScriptClass(typeof(Texture), "Decode", "GetPixels", "New", With = typeof(RenderingMembers))]
@@ -20,20 +16,8 @@ internal static partial class Vistu_TextureWrap;
     With = typeof(RenderTextureMembers))]
 internal static partial class Vistu_RenderTextureWrap;
 
-[ScriptEnum(typeof(RenderTextureFormat))]
-internal static partial class Vistu_RenderTextureFormatWrap;
-
-[ScriptLibrary(typeof(Graphics), "Blit")]
-internal static partial class Vistu_GraphicsWrap;
-
 [ScriptClass(typeof(CubeMap), "GetFaces", "New")]
 internal static partial class Vistu_CubeMapWrap;
-
-[ScriptEnum(typeof(TextureFilter))]
-internal static partial class Vistu_TextureFilterWrap;
-
-[ScriptEnum(typeof(TextureWrap))]
-internal static partial class Vistu_TextureWrapWrap;
 
 [ScriptClass(typeof(Shader), "Find", "DefaultOf", "Lit")]
 internal static partial class Vistu_ShaderWrap;
