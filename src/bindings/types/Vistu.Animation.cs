@@ -1,8 +1,11 @@
 using Vistu;
 
 [ScriptClass(typeof(Animator), "Play", "CrossFade", "GetFloat", "SetFloat", "GetInteger", "SetInteger", "GetBool",
-    "SetBool", "SetTrigger", "ResetTrigger", "StringToHash", "Controller", "Speed")]
+    "SetBool", "SetTrigger", "ResetTrigger", "GetCurrentAnimatorStateInfo", "StringToHash", "Controller", "Speed")]
 internal static partial class Vistu_AnimatorWrap;
+
+[ScriptClass(typeof(AnimatorStateInfo), "IsName", "NameHash", "NormalizedTime", "Length", "Speed", "Loop")]
+internal static partial class Vistu_AnimatorStateInfoWrap;
 
 [ScriptClass(typeof(Animation), "Play", "CrossFade", "Stop", "AddClip", "IsPlaying", "Clip", "Clips", "ClipCount",
     "PlayAutomatically", Lazy = true)]

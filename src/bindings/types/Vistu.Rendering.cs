@@ -3,20 +3,20 @@ using Vistu;
 [ScriptLibrary(typeof(BuiltInAssets), "Find")]
 internal static partial class Vistu_BuiltInAssetsWrap;
 
-[ScriptClass(typeof(Mesh), "Apply", "New", "Positions", "Normals", "Uvs", "SecondUvs", "Colors", "Indices", "Bounds", With = typeof(RenderingMembers))]
+[ScriptClass(typeof(Mesh), "Apply", "New", "Positions", "Normals", "Uvs", "SecondUvs", "Colors", "Indices", "Bounds",
+    With = typeof(RenderingMembers))]
 internal static partial class Vistu_MeshWrap;
 
-[ScriptClass(typeof(Picture), "IsLinear", "Width", "Height")]
-internal static partial class Vistu_PictureWrap;
-
-[ScriptClass(typeof(Texture), "Decode", "GetPixels", "New", With = typeof(RenderingMembers))]
+// Each kind of picture binds the members of their common base, which has no class of its own.
+[ScriptClass(typeof(Texture), "Decode", "GetPixels", "New", "IsLinear", "Width", "Height",
+    With = typeof(RenderingMembers))]
 internal static partial class Vistu_TextureWrap;
 
-[ScriptClass(typeof(RenderTexture), "New", "DepthBits", "Format", "GetTemporary", "ReleaseTemporary", Lazy = true,
-    With = typeof(RenderTextureMembers))]
+[ScriptClass(typeof(RenderTexture), "New", "IsLinear", "Width", "Height", "DepthBits", "Format", "GetTemporary",
+    "ReleaseTemporary", Lazy = true, With = typeof(RenderTextureMembers))]
 internal static partial class Vistu_RenderTextureWrap;
 
-[ScriptClass(typeof(CubeMap), "GetFaces", "New")]
+[ScriptClass(typeof(CubeMap), "GetFaces", "New", "IsLinear", "Width", "Height")]
 internal static partial class Vistu_CubeMapWrap;
 
 [ScriptClass(typeof(Shader), "Find", "DefaultOf", "Lit")]
