@@ -18,7 +18,6 @@ public class MediaBindingTests : LuaTest
             expect.near(0.1, clip.Length)
             expect.equal("0", table.concat(positions, " "))
 
-            Vistu.Scenode.New("Ear"):AddComponent(typeof(Vistu.AudioListener))
             source = Vistu.Scenode.New("Speaker"):AddComponent(typeof(Vistu.AudioSource))
             source.Clip = clip
             source.Pitch = 2

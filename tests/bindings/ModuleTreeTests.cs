@@ -4,49 +4,37 @@ namespace Lumarest.Tests;
 
 public class ModuleTreeTests : LuaTest
 {
-    // The registry's modules in the order it fills them: classes, static libraries, enumerations and callback
+    // The registry's modules in the order it fills them, with the classes, static libraries, enumerations and callback
     // constructors of each. The engine's sub-modules named after a class hold that class's nested types, as does the
-    // table of a class bound outside its namespace (the joystick's events sit in the global joystick's table).
+    // table of a class bound outside its namespace (the joystick's events sit in the global joystick's table). The
+    // value-animation and gesture packages sit in one module each (Tweening, Tapvex): those are our namespaces.
     //
-    // Where this tree holds more or less than the system's own count, and why:
-    // - The global module has EmojiText besides the 35: the sandbox's about text, whose links it reports, is one.
-    // - Vistu has 53 classes, 14 libraries and 24 enumerations against 43, 9 and 15: the engine's own helpers (maths,
-    //   random numbers, layers and layer masks, waits, graphics, the log, built-in assets) are libraries, its post
-    //   effects, curves and sky are classes of their own, and the enumerations that bound members take or return are
-    //   bound with them.
-    // - Vistu.UI has 30 classes and 3 libraries against 38 and 8: the toolkit has no more controls, effects or helpers
-    //   to bind; the canvas, its render mode and the text enumerations are the engine's, in Vistu.
-    // - Vistu.Signals has 13 callback constructors against 12: the listener of the event trigger's signal is a signal
-    //   listener like the rest, while its signal belongs with the event system.
-    // - Vistu.Events has 8 classes, a library and 2 enumerations against 7: the event trigger's kinds, the move
-    //   directions and the delivery by handler kind are used by scripts, and the trigger's signal sits here.
-    // - Vistu.Application has 2 callback constructors against 3, System 38 against 39: nothing in the engine could
-    //   raise the advertising-identifier result or the web view's native result.
-    // - Quorv.Framework.UI has UIMultiScroller and its 2 callback constructors besides the 4: the samples' lists
-    //   scroll through it.
-    // - Tapvex has SwipeDirection besides its 3 types: what a gesture's Swipe returns.
-    // - The value-animation package and the gesture package sit in one module each (Tweening, Tapvex), not below a
-    //   vendor module: those are our platform's namespaces.
+    // The figures are the system's own, but for these, which the samples or the toolkit make necessary:
+    // - The global module has EmojiText besides its 35 types: the sandbox's about text reports its links through it.
+    // - Quorv.Framework.UI has UIMultiScroller besides its 4 types, and its table the constructor of the item callback:
+    //   the sandbox's list of places scrolls through it and fills its rows from that callback.
+    // - Vistu.UI has 30 classes and 3 libraries against 38 and 8: what else the toolkit makes public is its own
+    //   machinery (text layout, meshes, placement and immediate-mode drawing), which no script needs.
     private static readonly string[] Modules =
     [
         " 29 5 2 0", "Vexlua 1 0 1 0", "Tweening 3 1 5 2", "Tweening.Core 0 0 0 28",
-        "Vistu 53 14 24 0", "Vistu.Audio 2 0 0 0", "Vistu.Web 4 0 1 0", "Vistu.UI 30 3 1 0",
+        "Vistu 43 9 15 0", "Vistu.Audio 2 0 0 0", "Vistu.Web 4 0 1 0", "Vistu.UI 30 3 1 0",
         "Vistu.UI.Button 1 0 0 0", "Vistu.UI.DefaultControls 1 0 0 0", "Vistu.UI.Dropdown 3 0 0 0",
         "Vistu.UI.GraphicRaycaster 0 0 1 0", "Vistu.UI.Image 0 0 7 0", "Vistu.UI.InputField 2 0 4 1",
         "Vistu.UI.MaskableGraphic 1 0 0 0", "Vistu.UI.Navigation 0 0 1 0", "Vistu.UI.Scrollbar 1 0 1 0",
         "Vistu.UI.ScrollRect 1 0 2 0", "Vistu.UI.Selectable 0 0 1 0", "Vistu.UI.Slider 1 0 1 0",
         "Vistu.UI.Toggle 1 0 1 0", "Vistu.UI.AspectRatioFitter 0 0 1 0", "Vistu.UI.CanvasScaler 0 0 3 0",
         "Vistu.UI.ContentSizeFitter 0 0 1 0", "Vistu.UI.GridLayoutGroup 0 0 3 0", "Vistu.RectTransform 0 0 2 1",
-        "Vistu.Signals 8 0 0 13", "Vistu.Events 8 1 2 0", "Vistu.SceneLoading 1 1 1 0", "Vistu.Playables 1 0 2 0",
+        "Vistu.Signals 8 0 0 12", "Vistu.Events 4 1 2 0", "Vistu.SceneLoading 1 1 1 0", "Vistu.Playables 1 0 2 0",
         "Vistu.Rendering.Pipeline 1 0 1 0", "Vistu.Video 1 0 0 0", "Vistu.Video.VideoPlayer 0 0 0 4",
         "Vistu.Navigation 5 1 1 0", "Vistu.Navigation.NavMesh 0 0 0 1", "Vistu.Timeline 1 0 0 0",
-        "Vistu.Camera 0 0 0 1", "Vistu.Application 0 0 0 2", "Vistu.AudioClip 0 0 0 2", "Vistu.Canvas 0 0 0 1",
+        "Vistu.Camera 0 0 0 1", "Vistu.Application 0 0 0 3", "Vistu.AudioClip 0 0 0 2", "Vistu.Canvas 0 0 0 1",
         "Vistu.Font 0 0 0 1",
         "Quorv.Core.FileSystem 0 1 0 0", "Quorv.Framework.Asset 3 1 0 0", "Quorv.Framework.Asset.AssetManager 0 0 0 1",
         "Quorv.Framework.Network 6 0 0 0", "Quorv.Framework.Network.Lua 3 0 0 0",
-        "Quorv.Framework.Lua 1 0 0 0", "Quorv.Framework.UI 5 0 0 0", "Quorv.Framework.UI.UIMultiScroller 0 0 0 2",
-        "Reqwire 2 0 1 6", "System 1 2 0 38", "LMCommon 1 0 0 0", "Lumarest.Util 3 14 0 0",
-        "Joystick 14 0 0 0", "LM.Plot 1 0 0 0", "Tapvex 3 0 1 0", "Tapvex.GestureManager 0 0 0 39",
+        "Quorv.Framework.Lua 1 0 0 0", "Quorv.Framework.UI 5 0 0 0", "Quorv.Framework.UI.UIMultiScroller 0 0 0 1",
+        "Reqwire 2 0 1 6", "System 1 2 0 39", "LMCommon 1 0 0 0", "Lumarest.Util 3 14 0 0",
+        "Joystick 14 0 0 0", "LM.Plot 1 0 0 0", "Tapvex 3 0 0 0", "Tapvex.GestureManager 0 0 0 39",
         "BoxProjection 4 1 0 0", "LuaBehaviourEx 0 0 0 6", "LMTapvex 0 0 0 1", "LMTweener 0 0 0 2",
         "WebView 0 0 0 11",
     ];
@@ -106,6 +94,12 @@ public class ModuleTreeTests : LuaTest
             .Select(entry => entry.Name));
         Assert.Equal(["UIFacade", "UIBlockPanel", "UIEventTrigger", "UIBlurLayer", "UIMultiScroller"], registered
             .Where(entry => entry.Module == "Quorv.Framework.UI").Select(entry => entry.Name));
+
+        // The system's 306 eager types and 162 callback types, with the differences above: a constructor for each
+        // type that the delegate factory knows.
+        Assert.Equal(306 + 2 - 13, registered.Count(entry => entry.Kind != RegistrationKind.Function));
+        Assert.Equal(162 + 1, registered.Count(entry => entry.Kind == RegistrationKind.Function));
+        Assert.Equal(162 + 1, DelegateFactory.dict.Count);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Tapvex;
 using Tweening;
 using Tweening.Core;
 using Vistu;
-using Vistu.Events;
 using Vistu.SceneLoading;
 using Vistu.Signals;
 
@@ -22,9 +21,10 @@ using Vistu.Signals;
     typeof(AssetManager.LoadAssetHandler),
     typeof(LMTweener.TweenCompleteHandle),
     typeof(LMTweener.TweenDelayFinishedHandle),
-    typeof(Quorv.Framework.UI.UIMultiScroller.OnItemCreateHandler),
-    typeof(Quorv.Framework.UI.UIMultiScroller.OnItemRecycleHandler),
     typeof(LMTapvex.LuaMethodGesture),
+
+    // Beyond the system's own: the sandbox's list of places fills its rows through it.
+    typeof(Quorv.Framework.UI.UIMultiScroller.OnItemCreateHandler),
 
     // The class library
     typeof(Action),
@@ -64,6 +64,7 @@ using Vistu.Signals;
     typeof(Action<AudioClip>),
     typeof(Action<TimelineDirector>),
     typeof(Func<Vistu.UI.ILayoutElement, float>),
+    typeof(Action<WebViewNativeResult>),
     typeof(Action<Vistu.UI.Font>),
 
     // Tweens
@@ -97,9 +98,9 @@ using Vistu.Signals;
     typeof(Listener<float, float, float>),
     typeof(Listener<Vector3>),
     typeof(Listener<float, float>),
-    typeof(Listener<BaseEventData>),
     typeof(RectTransform.DrivenPropertiesHandler),
     typeof(Camera.CameraCallback),
+    typeof(Application.AdvertisingIdentifierCallback),
     typeof(Application.LowMemoryHandler),
     typeof(NavMesh.PreUpdateHandler),
     typeof(Application.LogHandler),

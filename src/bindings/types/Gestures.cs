@@ -16,9 +16,6 @@ internal static partial class Tapvex_GestureWrap;
     "DeltaTime", "PickedUIElement", "IsOverGui")]
 internal static partial class Tapvex_FingerWrap;
 
-[ScriptEnum(typeof(SwipeDirection))]
-internal static partial class Tapvex_SwipeDirectionWrap;
-
 [ScriptClass(typeof(Joystick.MoveStartEvent), "AddListener", "RemoveListener", "RemoveAllListeners")]
 internal static partial class Tapvex_Joystick_MoveStartEventWrap;
 

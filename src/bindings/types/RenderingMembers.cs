@@ -27,8 +27,6 @@ internal static class RenderingMembers
         public Color[] Colors { get => mesh.Colors; set => mesh.Colors = value ?? []; }
 
         public int[] Indices { get => mesh.Indices; set => mesh.Indices = value ?? []; }
-
-        public SubMesh[] SubMeshes { get => mesh.SubMeshes; set => mesh.SubMeshes = value ?? []; }
     }
 
     extension(SkinnedMeshRenderer renderer)

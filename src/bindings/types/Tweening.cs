@@ -5,7 +5,7 @@ using Tweening;
 [ScriptLibrary(typeof(Tweens), "To", "Sequence", "Kill")]
 internal static partial class Tweening_TweensWrap;
 
-[ScriptClass(typeof(Tween), "WithEase", "WithCurve", "WithDelay", "WithLoops", "WithTarget", "OnUpdate", "OnComplete",
+[ScriptClass(typeof(Tween), "WithEase", "WithDelay", "WithLoops", "WithTarget", "OnUpdate", "OnComplete",
     "OnKill", "Pause", "Resume", "Kill", "Complete", "Duration", "Target", "IsAlive", "IsPlaying")]
 internal static partial class Tweening_TweenWrap;
 

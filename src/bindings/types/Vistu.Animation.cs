@@ -7,9 +7,6 @@ internal static partial class Vistu_AnimatorWrap;
 [ScriptClass(typeof(AnimatorStateInfo), "IsName", "NameHash", "NormalizedTime", "Length", "Speed", "Loop")]
 internal static partial class Vistu_AnimatorStateInfoWrap;
 
-[ScriptClass(typeof(AnimatorController))]
-internal static partial class Vistu_AnimatorControllerWrap;
-
 [ScriptClass(typeof(Animation), "Play", "CrossFade", "Stop", "AddClip", "IsPlaying", "Clip", "Clips", "ClipCount",
     "PlayAutomatically", Lazy = true)]
 internal static partial class Vistu_AnimationWrap;

@@ -21,6 +21,3 @@ internal static partial class Vistu_TextAssetWrap;
 
 [ScriptClass(typeof(Sprite), "New", "Texture", "Rect", "Pivot", "Border")]
 internal static partial class Vistu_SpriteWrap;
-
-[ScriptClass(typeof(SpriteAtlas), "GetSprite")]
-internal static partial class Vistu_SpriteAtlasWrap;

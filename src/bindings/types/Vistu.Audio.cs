@@ -12,9 +12,6 @@ internal static partial class Vistu_AudioTypeWrap;
     "SpatialBlend", "MinDistance", "MaxDistance", "OutputAudioMixerGroup", "IsPlaying", "Time", "TimeSamples")]
 internal static partial class Vistu_AudioSourceWrap;
 
-[ScriptClass(typeof(AudioListener))]
-internal static partial class Vistu_AudioListenerWrap;
-
 [ScriptClass(typeof(AudioMixer), "New", "CreateGroup", "FindGroup", "Master", "Groups")]
 internal static partial class Vistu_Audio_AudioMixerWrap;
 

@@ -6,13 +6,11 @@ internal static partial class Vistu_VolumeWrap;
 [ScriptClass(typeof(VolumeProfile), "New", "Bloom", "DepthOfField")]
 internal static partial class Vistu_VolumeProfileWrap;
 
-[ScriptClass(typeof(VolumeEffect), "IsOn")]
-internal static partial class Vistu_VolumeEffectWrap;
-
-[ScriptClass(typeof(Bloom), "New", "Threshold", "Intensity")]
+// Each effect binds the switch of their common base, which has no class of its own.
+[ScriptClass(typeof(Bloom), "New", "IsOn", "Threshold", "Intensity")]
 internal static partial class Vistu_BloomWrap;
 
-[ScriptClass(typeof(DepthOfField), "New", "FocusDistance", "FocusRange")]
+[ScriptClass(typeof(DepthOfField), "New", "IsOn", "FocusDistance", "FocusRange")]
 internal static partial class Vistu_DepthOfFieldWrap;
 
 [ScriptClass(typeof(PostProcessingLayer), "VolumeTrigger", "VolumeMask", "EdgeSmoothing", "JitterSpread",

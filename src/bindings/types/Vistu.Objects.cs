@@ -40,9 +40,6 @@ internal static partial class Vistu_RectTransform_AxisWrap;
 [ScriptEnum(typeof(RectTransform.Edge))]
 internal static partial class Vistu_RectTransform_EdgeWrap;
 
-[ScriptLibrary(typeof(Layers), "IndexOf", "NameOf", "MaskOf", "Count", "Default", "UI", "EverythingMask")]
-internal static partial class Vistu_LayersWrap;
-
 [ScriptClass(typeof(Scene), "GetRoots", "Name", "IsLoaded")]
 internal static partial class Vistu_SceneLoading_SceneWrap;
 

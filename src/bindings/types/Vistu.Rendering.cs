@@ -3,37 +3,21 @@ using Vistu;
 [ScriptLibrary(typeof(BuiltInAssets), "Find")]
 internal static partial class Vistu_BuiltInAssetsWrap;
 
-[ScriptClass(typeof(Mesh), "Apply", "New", "Positions", "Normals", "Uvs", "SecondUvs", "Colors", "Indices", "SubMeshes",
-    "Bounds", With = typeof(RenderingMembers))]
+[ScriptClass(typeof(Mesh), "Apply", "New", "Positions", "Normals", "Uvs", "SecondUvs", "Colors", "Indices", "Bounds",
+    With = typeof(RenderingMembers))]
 internal static partial class Vistu_MeshWrap;
 
-[ScriptClass(typeof(SubMesh), "New", "Start", "Count")]
-internal static partial class Vistu_SubMeshWrap;
-
-[ScriptClass(typeof(Picture), "Filter", "Wrap", "IsLinear", "Width", "Height")]
-internal static partial class Vistu_PictureWrap;
-
-[ScriptClass(typeof(Texture), "Decode", "GetPixels", "New", With = typeof(RenderingMembers))]
+// Each kind of picture binds the members of their common base, which has no class of its own.
+[ScriptClass(typeof(Texture), "Decode", "GetPixels", "New", "IsLinear", "Width", "Height",
+    With = typeof(RenderingMembers))]
 internal static partial class Vistu_TextureWrap;
 
-[ScriptClass(typeof(RenderTexture), "New", "DepthBits", "Format", "GetTemporary", "ReleaseTemporary", Lazy = true,
-    With = typeof(RenderTextureMembers))]
+[ScriptClass(typeof(RenderTexture), "New", "IsLinear", "Width", "Height", "DepthBits", "Format", "GetTemporary",
+    "ReleaseTemporary", Lazy = true, With = typeof(RenderTextureMembers))]
 internal static partial class Vistu_RenderTextureWrap;
 
-[ScriptEnum(typeof(RenderTextureFormat))]
-internal static partial class Vistu_RenderTextureFormatWrap;
-
-[ScriptLibrary(typeof(Graphics), "Blit")]
-internal static partial class Vistu_GraphicsWrap;
-
-[ScriptClass(typeof(CubeMap), "GetFaces", "New")]
+[ScriptClass(typeof(CubeMap), "GetFaces", "New", "IsLinear", "Width", "Height")]
 internal static partial class Vistu_CubeMapWrap;
-
-[ScriptEnum(typeof(TextureFilter))]
-internal static partial class Vistu_TextureFilterWrap;
-
-[ScriptEnum(typeof(TextureWrap))]
-internal static partial class Vistu_TextureWrapWrap;
 
 [ScriptClass(typeof(Shader), "Find", "DefaultOf", "Lit")]
 internal static partial class Vistu_ShaderWrap;

@@ -1,7 +1,7 @@
 using Vistu;
 
 [ScriptLibrary(typeof(Application), "Quit", "Platform", "IsMobile", "PersistentDataPath", "DataPath",
-    "StreamingAssetsPath", "BuildId", "TargetFrameRate", "IsFocused", "IsPaused", "Reachability", "LowMemory")]
+    "StreamingAssetsPath", "BuildId", "TargetFrameRate", "IsFocused", "IsPaused", "Reachability", "LowMemory", "RequestAdvertisingIdentifier")]
 internal static partial class Vistu_ApplicationWrap;
 
 [ScriptEnum(typeof(Platform))]

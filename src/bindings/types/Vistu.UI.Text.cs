@@ -1,7 +1,7 @@
 using Vistu.UI;
 
 [ScriptClass(typeof(Text), "Content", "Font", "FontSize", "FontStyle", "LineSpacing", "SupportRichText", "Alignment",
-    "HorizontalOverflow", "VerticalOverflow", "ResizeTextForBestFit", "ResizeTextMinSize", "ResizeTextMaxSize",
+    "ResizeTextForBestFit", "ResizeTextMinSize", "ResizeTextMaxSize",
     "ActiveFont", "PixelsPerUnit", "PreferredWidth", "PreferredHeight", "Color")]
 internal static partial class Vistu_UI_TextWrap;
 
@@ -13,9 +13,3 @@ internal static partial class Vistu_UI_FontStyleWrap;
 
 [ScriptEnum(typeof(TextAnchor), Module = "Vistu")]
 internal static partial class Vistu_UI_TextAnchorWrap;
-
-[ScriptEnum(typeof(HorizontalWrapMode), Module = "Vistu")]
-internal static partial class Vistu_UI_HorizontalWrapModeWrap;
-
-[ScriptEnum(typeof(VerticalWrapMode), Module = "Vistu")]
-internal static partial class Vistu_UI_VerticalWrapModeWrap;

@@ -42,11 +42,11 @@ end
 
 function show_green()
     local camera, material = new(Vistu.Camera), Vistu.Material.New("green")
-    camera.Order, camera.CullingMask = math.huge, Vistu.Layers.MaskOf("UI")
+    camera.Order, camera.CullingMask = math.huge, Utility.UI_LAYER
     camera.Node:AddComponent(typeof(Vistu.Rendering.Pipeline.PostProcessingLayer)).VolumeMask = 0
     material.Shader = Vistu.Shader.Find("Unlit")
     material:SetColor("BaseColor", Color.New(0, 1, 0, 1))
-    show(nil, material).Node.Layer = Vistu.Layers.UI
+    show(nil, material).Node.Layer = 5 -- the UI layer, the one in that mask
 end
 
 function cases.changes_meshes_without_applying()
@@ -54,7 +54,7 @@ function cases.changes_meshes_without_applying()
     local early, late = show(triangle()).Mesh, show(triangle()).Mesh
     early.Indices[2], expected_error = 1e9, "a vertex that does not exist"
     next_frame(function()
-        late.Positions, late.Indices, late.SubMeshes = nil, nil, { Vistu.SubMesh.New(0, 3e8) }
+        late.Positions, late.Indices = nil, nil
     end)
 end
 

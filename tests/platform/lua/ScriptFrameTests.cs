@@ -56,7 +56,7 @@ public class ScriptFrameTests : LuaTest
         Run("""
             local function once()
                 Vexlua.Update:Remove(once)
-                Vistu.Maths.Clamp01("broken")
+                Vistu.Input.GetTouch("broken")
             end
             Vexlua.LateUpdate:Add(function() print("late") end)
             Vexlua.Update:Add(once)
@@ -93,7 +93,7 @@ public class ScriptFrameTests : LuaTest
     [Fact]
     public void An_error_reaches_native_code_with_the_files_and_lines_of_its_calls()
     {
-        Folder.Write("game/rules.lua", "return function()\n  Vistu.Maths.Clamp01()\nend");
+        Folder.Write("game/rules.lua", "return function()\n  Vistu.Input.GetTouch()\nend");
         Folder.Write("main.lua", "local check = require 'game.rules'\n\ncheck()");
         ScriptLocator.Current.AddPattern(Folder["?.lua"]);
 

@@ -22,6 +22,11 @@ public static class Application
 
     public delegate void LowMemoryHandler();
 
+    /// <param name="advertisingId">The device's identifier for advertising; empty when it has none.</param>
+    /// <param name="trackingEnabled">False when the user has asked not to be tracked.</param>
+    /// <param name="errorMessage">Empty unless the identifier could not be read.</param>
+    public delegate void AdvertisingIdentifierCallback(string advertisingId, bool trackingEnabled, string errorMessage);
+
     public static event LowMemoryHandler? LowMemory;
 
     public static Platform Platform => Setup.Platform;
@@ -70,6 +75,17 @@ public static class Application
         var folder = Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(setup.PersistentDataPath).FullName);
         s_setup = setup with { PersistentDataPath = folder, DataPath = Path.GetFullPath(setup.DataPath) };
         Preferences.Open(folder);
+    }
+
+    /// <summary>
+    /// Asks for the device's advertising identifier, which comes to <paramref name="callback"/> later. The platforms
+    /// that this engine runs on have none, so it answers false at once and never calls the callback.
+    /// </summary>
+    /// <returns>Whether the callback will be called.</returns>
+    public static bool RequestAdvertisingIdentifier(AdvertisingIdentifierCallback callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return false;
     }
 
     /// <summary>From any thread: asks to quit after this frame.</summary>

@@ -2,17 +2,14 @@ local cases = {}
 
 local Events = Vistu.Events
 
-function cases.a_trigger_hears_what_a_script_delivers_by_the_kind_of_handler()
+function cases.a_button_hears_what_a_script_delivers_by_the_kind_of_handler()
     local system = Vistu.Scenode.New("events"):AddComponent(typeof(Events.EventSystem))
     local button, label = Vistu.Scenode.New("button"), Vistu.Scenode.New("label")
     label.Transform:SetParent(button.Transform)
     local heard = {}
-    local trigger = button:AddComponent(typeof(Events.EventTrigger))
-    trigger:Add(Events.EventTriggerType.PointerClick):AddListener(function(data)
-        table.insert(heard, data.ClickCount)
-    end)
     local data = Events.PointerEventData.New(Events.EventSystem.Current)
     data.ClickCount = 2
+    button:AddComponent(typeof(Vistu.UI.Button)).OnClick:AddListener(function() table.insert(heard, data.ClickCount) end)
 
     expect.equal(false, Events.ExecuteEvents.Execute(label, data, Events.EventTriggerType.PointerClick))
     expect.equal(button, Events.ExecuteEvents.ExecuteHierarchy(label, data, Events.EventTriggerType.PointerClick))
