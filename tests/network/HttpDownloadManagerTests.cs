@@ -135,16 +135,18 @@ public sealed class HttpDownloadManagerTests : DownloadTest
 
     [Theory]
     [InlineData("running")]
+    [InlineData("running, then asked again")]
     [InlineData("queued")]
     [InlineData("failed")]
     public void A_request_with_another_md5_replaces_the_file_and_ends_the_old_request(string stage)
     {
         Publish("old", Size);
         Publish("new", Size);
-        if (stage == "running") Server.Stall("old", afterBytes: Size / 2, times: 1);
+        var running = stage.StartsWith("running", StringComparison.Ordinal);
+        if (running) Server.Stall("old", afterBytes: Size / 2, times: 1);
         if (stage == "failed") Server.Fail("old");
         Ask("old", into: "a", unsubscribes: false);
-        if (stage == "running")
+        if (running)
         {
             _manager.Start();
             TickUntil(() => _manager.CompleteSize == Size / 2);
@@ -156,11 +158,14 @@ public sealed class HttpDownloadManagerTests : DownloadTest
             _reports.Clear();
         }
 
+        // The second replacement comes while the first still waits for the old download to stop.
+        if (stage == "running, then asked again") Ask("new", into: "a", unsubscribes: false, md5: "0123456789abcdef");
         Ask("new", into: "a", unsubscribes: false);
         Run();
         Run();
 
-        Assert.Equal(["a MD5Error", "a None"], _reports);
+        string[] superseded = stage == "running, then asked again" ? ["a MD5Error", "a MD5Error"] : ["a MD5Error"];
+        Assert.Equal([.. superseded, "a None"], _reports);
         Assert.Equal(Server.Bytes("new"), File.ReadAllBytes(Folder["a"]));
         Assert.Equal(1, _manager.Progress);
     }
@@ -190,9 +195,9 @@ public sealed class HttpDownloadManagerTests : DownloadTest
         }
     }
 
-    private void Ask(string name, bool unsubscribes = true, string? into = null)
+    private void Ask(string name, bool unsubscribes = true, string? into = null, string? md5 = null)
     {
-        _manager.Download([Server.Url(name)], Size, Md5(Server.Bytes(name)), Folder[into ?? name], Report);
+        _manager.Download([Server.Url(name)], Size, md5 ?? Md5(Server.Bytes(name)), Folder[into ?? name], Report);
 
         bool Report(string file, ErrorType error)
         {

@@ -10,8 +10,9 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
     private readonly HttpDownloader _downloader;
     private readonly DownloadArg _arg;
 
-    // The download of another version of this file that this task replaced. It may still be writing the destination.
-    private readonly HttpDownloader? _predecessor;
+    // The task for another version of this file that this one replaced. Its download, or that of one it replaced in
+    // turn, may still be writing the destination; the chain is let go once none of them is.
+    private TaskExecuter? _predecessor;
 
     private Func<string, ErrorType, bool>? _callback;
     private long _wasteTaken;
@@ -41,7 +42,7 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
             },
         };
         _downloader = new HttpDownloader(_arg);
-        _predecessor = predecessor?._downloader;
+        _predecessor = predecessor;
         Priority = priority;
         Need = CalcRealDownloadSize(destPath, size, md5);
     }
@@ -69,7 +70,7 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
 
     public bool HasSubscribers => _callback is not null;
 
-    public bool IsStopping => (_downloader.IsAbort && _downloader.IsAborting) || _predecessor?.IsAborting == true;
+    public bool IsStopping => (_downloader.IsAbort && _downloader.IsAborting) || IsPredecessorWriting();
 
     public ErrorType Error => _downloader.TopPriorityError;
 
@@ -129,6 +130,14 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
     {
         foreach (var subscriber in Delegate.EnumerateInvocationList(_callback))
             if (subscriber(Path.GetFileName(DestPath), Error)) _callback -= subscriber;
+    }
+
+    private bool IsPredecessorWriting()
+    {
+        if (_predecessor is null) return false;
+        if (_predecessor._downloader.IsAborting || _predecessor.IsPredecessorWriting()) return true;
+        _predecessor = null;
+        return false;
     }
 
     /// <summary>Tells every subscriber once that the file will not be what it asked for, and forgets them.</summary>
