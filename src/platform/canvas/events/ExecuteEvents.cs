@@ -16,8 +16,11 @@ public static partial class ExecuteEvents
     {
         if (!EngineObject.Exists(target) || target.GetComponent<T>() is null) return false;
 
+        // Handlers may add and remove components: they are called from a copy of the list.
+        using var lease = ListPool<Component>.Rent(out var handlers);
+        target.CollectComponents(typeof(T), handlers);
         var handled = false;
-        foreach (var component in target.GetComponents(typeof(T)))
+        foreach (var component in handlers)
         {
             if (!ShouldReceive(component)) continue;
             handled = true;
@@ -49,7 +52,9 @@ public static partial class ExecuteEvents
     {
         if (node.GetComponent<T>() is not { } first) return false;
         if (ShouldReceive((Component)(object)first)) return true;
-        return Array.Exists(node.GetComponents(typeof(T)), ShouldReceive);
+        using var lease = ListPool<Component>.Rent(out var handlers);
+        node.CollectComponents(typeof(T), handlers);
+        return handlers.Exists(ShouldReceive);
     }
 
     private static void Call<T>(EventFunction<T> functor, T handler, BaseEventData eventData)

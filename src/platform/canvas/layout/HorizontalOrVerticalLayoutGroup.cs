@@ -58,8 +58,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var padding = PaddingAlong(axis);
         var (totalMin, totalPreferred, totalFlexible) = (padding, padding, 0f);
         var across = IsAcross(axis);
-        foreach (var child in RectChildren)
+        for (var i = 0; i < RectChildren.Count; i++)
         {
+            var child = RectChildren[i];
             var (min, preferred, flexible) = GetChildSizes(child, axis);
             var scale = ScaleOf(child, axis);
             (min, preferred, flexible) = (min * scale, preferred * scale, flexible * scale);
@@ -93,8 +94,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     {
         var size = RectTransform.Rect.Size[(int)axis];
         var innerSize = size - PaddingAlong(axis);
-        foreach (var child in RectChildren)
+        for (var i = 0; i < RectChildren.Count; i++)
         {
+            var child = RectChildren[i];
             var (min, preferred, flexible) = GetChildSizes(child, axis);
             var scale = ScaleOf(child, axis);
             var space = MathF.Max(min, MathF.Min(innerSize, flexible > 0 ? size : preferred));

@@ -49,8 +49,10 @@ public abstract class LayoutGroup : ScenoBehaviour, ILayoutElement, ILayoutGroup
     public virtual void CalculateLayoutInputHorizontal()
     {
         _children.Clear();
-        foreach (var child in RectTransform.Children)
-            if (child is RectTransform { Node.IsActiveInHierarchy: true } rect && !IsIgnored(rect)) _children.Add(rect);
+        var children = RectTransform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform { Node.IsActiveInHierarchy: true } rect && !IsIgnored(rect))
+                _children.Add(rect);
     }
 
     public abstract void CalculateLayoutInputVertical();
@@ -136,7 +138,9 @@ public abstract class LayoutGroup : ScenoBehaviour, ILayoutElement, ILayoutGroup
 
     private static bool IsIgnored(RectTransform rect)
     {
-        foreach (var component in rect.Node.GetComponents(typeof(ILayoutIgnorer)))
+        using var lease = ListPool<Component>.Rent(out var ignorers);
+        rect.Node.CollectComponents(typeof(ILayoutIgnorer), ignorers);
+        foreach (var component in ignorers)
             if (component is not ScenoBehaviour { IsRunning: false } && ((ILayoutIgnorer)component).IgnoreLayout)
                 return true;
         return false;

@@ -80,10 +80,15 @@ public static partial class LayoutRebuilder
     private static void Calculate(RectTransform rect, RectTransform.Axis axis)
     {
         if (HasRunning(rect, typeof(ILayoutController)))
-            foreach (var child in rect.Children)
-                if (child is RectTransform { Node.IsActiveInHierarchy: true } childRect) Calculate(childRect, axis);
+        {
+            var children = rect.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i] is RectTransform { Node.IsActiveInHierarchy: true } child) Calculate(child, axis);
+        }
 
-        foreach (var component in rect.Node.GetComponents(typeof(ILayoutElement)))
+        using var lease = ListPool<Component>.Rent(out var elements);
+        rect.Node.CollectComponents(typeof(ILayoutElement), elements);
+        foreach (var component in elements)
         {
             if (component is ScenoBehaviour { IsRunning: false }) continue;
             if (axis == RectTransform.Axis.Horizontal)
@@ -96,7 +101,8 @@ public static partial class LayoutRebuilder
     private static void Control(RectTransform rect, RectTransform.Axis axis)
     {
         LaidOut.Add(rect);
-        var controllers = rect.Node.GetComponents(typeof(ILayoutController));
+        using var lease = ListPool<Component>.Rent(out var controllers);
+        rect.Node.CollectComponents(typeof(ILayoutController), controllers);
         var controls = false;
         foreach (var selfFirst in (ReadOnlySpan<bool>)[true, false])
             foreach (var component in controllers)
@@ -110,8 +116,9 @@ public static partial class LayoutRebuilder
             }
 
         if (!controls) return;
-        foreach (var child in rect.Children)
-            if (child is RectTransform { Node.IsActiveInHierarchy: true } childRect) Control(childRect, axis);
+        var children = rect.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform { Node.IsActiveInHierarchy: true } child) Control(child, axis);
     }
 
     /// <summary>
@@ -136,7 +143,9 @@ public static partial class LayoutRebuilder
 
     private static bool HasRunning(RectTransform rect, Type type)
     {
-        foreach (var component in rect.Node.GetComponents(type))
+        using var lease = ListPool<Component>.Rent(out var found);
+        rect.Node.CollectComponents(type, found);
+        foreach (var component in found)
             if (component is not ScenoBehaviour { IsRunning: false }) return true;
         return false;
     }

@@ -39,7 +39,9 @@ public static class LayoutUtility
         ArgumentNullException.ThrowIfNull(rect);
         ArgumentNullException.ThrowIfNull(property);
         var (value, priority) = (defaultValue, int.MinValue);
-        foreach (var component in rect.Node.GetComponents(typeof(ILayoutElement)))
+        using var lease = ListPool<Component>.Rent(out var elements);
+        rect.Node.CollectComponents(typeof(ILayoutElement), elements);
+        foreach (var component in elements)
         {
             if (component is ScenoBehaviour { IsRunning: false }) continue;
             var element = (ILayoutElement)component;

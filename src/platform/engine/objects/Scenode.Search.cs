@@ -63,12 +63,37 @@ public sealed partial class Scenode
         return null;
     }
 
-    public T[] GetComponents<T>() where T : class => [.. GetComponents(typeof(T)).Cast<T>()];
+    /// <summary>A new array on every call, which the caller may keep.</summary>
+    public T[] GetComponents<T>() where T : class
+    {
+        using var lease = ListPool<Component>.Rent(out var found);
+        CollectComponents(typeof(T), found);
+        var typed = new T[found.Count];
+        for (var i = 0; i < typed.Length; i++) typed[i] = (T)(object)found[i];
+        return typed;
+    }
 
+    /// <summary>A new array on every call, which the caller may keep.</summary>
     public Component[] GetComponents(Type type)
     {
+        using var lease = ListPool<Component>.Rent(out var found);
+        CollectComponents(type, found);
+        return [.. found];
+    }
+
+    /// <summary>
+    /// Fills the list, which it clears first, with what <see cref="GetComponents(Type)"/> would return. For walks that
+    /// must not allocate: they rent the list from <see cref="ListPool{T}"/>, and may call what they found while
+    /// those calls add or remove components.
+    /// </summary>
+    public void CollectComponents(Type type, List<Component> results)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        ArgumentNullException.ThrowIfNull(results);
         ThrowIfDestroyed();
-        return All([this], type);
+        results.Clear();
+        foreach (var component in _components)
+            if (type.IsInstanceOfType(component)) results.Add(component);
     }
 
     /// <summary>Searches this object, active or not, and then its descendants.</summary>
@@ -120,8 +145,14 @@ public sealed partial class Scenode
         return null;
     }
 
-    private static Component[] All(List<Scenode> nodes, Type type) =>
-        [.. nodes.SelectMany(node => node._components).Where(type.IsInstanceOfType)];
+    private static Component[] All(List<Scenode> nodes, Type type)
+    {
+        using var lease = ListPool<Component>.Rent(out var found);
+        foreach (var node in nodes)
+            foreach (var component in node._components)
+                if (type.IsInstanceOfType(component)) found.Add(component);
+        return [.. found];
+    }
 
     private ListPool<Scenode>.Lease RentHierarchy(bool includeInactive, out List<Scenode> nodes)
     {

@@ -58,6 +58,26 @@ public class SearchTests : ProbeTest
     }
 
     [Fact]
+    public void Components_of_a_kind_come_in_a_new_array_each_time_or_into_the_callers_list()
+    {
+        var door = _door.Node;
+        var first = door.AddComponent<SkinnedMeshRenderer>();
+        door.AddComponent<Light>();
+        var second = door.AddComponent<MeshRenderer>();
+        var kept = door.GetComponents<Renderer>();
+        kept[0] = null!;
+
+        Assert.Equal([first, second], door.GetComponents<Renderer>());
+        Assert.NotSame(door.GetComponents<Renderer>(), door.GetComponents<Renderer>());
+        List<Component> found = [_hall.Transform];
+        door.CollectComponents(typeof(Renderer), found);
+        Assert.Equal([first, second], found);
+
+        EngineObject.DestroyNow(door);
+        Assert.Throws<DestroyedObjectException>(() => door.CollectComponents(typeof(Renderer), found));
+    }
+
+    [Fact]
     public void Layers_have_unique_names_that_make_up_masks()
     {
         Layers.Define(31, "Ground");
