@@ -123,6 +123,9 @@ public class AssetLoadingTests : EngineTest
             "post", (asset, _) => alive.Add(asset is null ? null : EngineObject.Exists(asset.AssetObject)), null);
 
         UnloadAll(unloadAllLoadedObjects: true);
+
+        // Asked for again at once, it is loaded afresh rather than joining the load that was ended.
+        Assert.True(EngineObject.Exists(LoadAsset("post")!.AssetObject));
         StepUntil(() => alive.Count > 0);
         Step(2);
 

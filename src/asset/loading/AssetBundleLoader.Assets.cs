@@ -7,6 +7,9 @@ public sealed partial class AssetBundleLoader
 {
     private readonly Dictionary<string, BundleAssetLoadTask> _assetLoadTaskDict = new(256);
 
+    // Ended by an unload of everything; their callbacks run in the next update.
+    private readonly List<BundleAssetLoadTask> _endedAssetLoadTasks = [];
+
     public IAssetRef? LoadAsset(string path, Type type)
     {
         if (_cachedAssetDict.TryGetValue(path, out var assetRef)) return assetRef;
@@ -63,6 +66,13 @@ public sealed partial class AssetBundleLoader
 
     private void CheckAssetLoadTask()
     {
+        if (_endedAssetLoadTasks.Count > 0)
+        {
+            BundleAssetLoadTask[] ended = [.. _endedAssetLoadTasks];
+            _endedAssetLoadTasks.Clear();
+            foreach (var task in ended) task.ExecuteCallBack();
+        }
+
         if (_assetLoadTaskDict.Count == 0) return;
 
         using var pendingLease = ListPool<BundleAssetLoadTask>.Rent(out var pending);
