@@ -15,7 +15,7 @@ Figure[] figures =
     new("messages", Target: 1, MessageFigures.SessionAgainstBareSocket),
     new("start", Target: 10, StartFigures.WarmStartAgainstEmptyProgram),
     new("bind", Target: 0.25, BindFigures.RegistrationAgainstEmptyProgram),
-    new("physics-ray", Target: 0.2, PhysicsFigures.RayAgainstEveryBox),
+    new("physics-ray", Target: 1.2, PhysicsFigures.RayAgainstBoxTree),
     new("museum-overhead", Target: 0.15, MuseumFigures.OverheadShare),
 
     // Each level's target is the interval of the frame rate that it sets: 30, 45 and 60 frames a second.

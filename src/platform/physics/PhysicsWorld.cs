@@ -32,7 +32,12 @@ internal static class PhysicsWorld
 
     public static void Disown(Shape shape) => ByShape.Remove(shape.ShapeId);
 
-    public static Collider? ColliderOf(Shape shape) => ByShape.GetValueOrDefault(shape.ShapeId);
+    // A collider's own static body names it while the collider holds it; a rigid body carries the shapes of several,
+    // which only the table tells apart.
+    public static Collider? ColliderOf(RigidBodyShape shape) =>
+        shape.RigidBody is { Tag: Collider collider } body && collider.Body == body
+            ? collider
+            : ByShape.GetValueOrDefault(shape.ShapeId);
 
     // What the transforms had counted when the bodies last followed them; null when a collider changed since.
     private static int? s_followedPoses;

@@ -57,6 +57,28 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void Among_many_colliders_a_ray_finds_the_nearest_that_counts_wherever_it_lies()
+    {
+        Layers.Define(8, "Terrain");
+        for (var x = -20; x <= 20; x += 2)
+            for (var z = 10; z <= 50; z += 2)
+                Box($"{x},{z}", new(x, 0, z), Vector3.One, layer: z < 30 ? 8 : Layers.Default);
+        Ball("around", new(0, 0, -1), radius: 3);
+        var mask = ~LayerMask.GetMask("Terrain");
+
+        Assert.True(Physics.Raycast(new Vector3(4, 0, -1), Vector3.UnitZ, out var hit));
+        Assert.Equal("4,10", hit.Collider!.Node.Name);
+        Assert.True(Physics.Raycast(new Vector3(-6, 0, -1), Vector3.UnitZ, out hit, 100, mask));
+        Assert.Equal("-6,30", hit.Collider!.Node.Name);
+        Assert.True(Physics.Raycast(new Vector3(0, 0.5f, 60), -Vector3.UnitZ, out hit), "along the tops of the boxes");
+        Assert.Equal("0,50", hit.Collider!.Node.Name);
+        Assert.True(Physics.Raycast(new Vector3(0, 0, -1), Vector3.UnitZ, out hit), "out of the ball it starts in");
+        Assert.Equal("0,10", hit.Collider!.Node.Name);
+        Assert.Equal(11, Physics.RaycastAll(new Vector3(10, 0, 0), Vector3.UnitZ, 51, mask).Length);
+        Assert.False(Physics.Raycast(new Vector3(1, 0, 0), Vector3.UnitZ, out _));
+    }
+
+    [Fact]
     public void A_sphere_overlap_fills_a_fixed_buffer_once_for_each_collider()
     {
         Box("touching", new(1.4f, 0, 0), Vector3.One);

@@ -6,6 +6,7 @@ namespace Vistu;
 
 public static partial class Physics
 {
+    private static readonly List<IDynamicTreeProxy> Candidates = [];
     private static readonly HashSet<Collider> Seen = [];
 
     /// <summary>

@@ -1,4 +1,3 @@
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -19,7 +18,6 @@ public static partial class Physics
         set => PhysicsWorld.World.Gravity = value.ToJitter();
     }
 
-    private static readonly List<IDynamicTreeProxy> Candidates = [];
     private static readonly List<RaycastHit> Found = [];
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -33,17 +31,11 @@ public static partial class Physics
         hit = default;
         if (direction.LengthSquared() == 0 || maxDistance <= 0 || float.IsNaN(maxDistance)) return false;
         PhysicsWorld.Follow();
-        var (from, along) = (origin.ToJitter(), Vector3.Normalize(direction).ToJitter());
-        var best = float.PositiveInfinity;
-        foreach (var proxy in ShapesAlong(from, along))
-        {
-            if (!Cast(proxy, from, along, layerMask, out var distance, out var normal)) continue;
-            var shape = (RigidBodyShape)proxy;
-            if (distance > maxDistance || distance >= best) continue;
-            best = distance;
-            hit = HitOf(shape, origin + along.ToNumerics() * distance, normal, distance);
-        }
-        return hit.Collider is not null;
+        var nearest = new NearestHit(origin.ToJitter(), Vector3.Normalize(direction).ToJitter(), maxDistance, layerMask);
+        TreeRay.Walk(nearest.From, nearest.Along, ref nearest);
+        if (nearest.Collider is null) return false;
+        hit = HitOf(nearest.Collider!, origin + nearest.Along.ToNumerics() * nearest.Best, nearest.Normal, nearest.Best);
+        return true;
     }
 
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
@@ -64,16 +56,9 @@ public static partial class Physics
         found.Clear();
         if (direction.LengthSquared() == 0 || maxDistance <= 0 || float.IsNaN(maxDistance)) return;
         PhysicsWorld.Follow();
-        var (from, along) = (origin.ToJitter(), Vector3.Normalize(direction).ToJitter());
-        foreach (var proxy in ShapesAlong(from, along))
-        {
-            if (!Cast(proxy, from, along, layerMask, out var distance, out var normal) || distance > maxDistance)
-                continue;
-            var hit = HitOf((RigidBodyShape)proxy, origin + along.ToNumerics() * distance, normal, distance);
-            var same = IndexOf(found, hit.Collider!);
-            if (same < 0) found.Add(hit);
-            else if (found[same].Distance > distance) found[same] = hit;
-        }
+        var every = new EveryHit(origin.ToJitter(), Vector3.Normalize(direction).ToJitter(), maxDistance, layerMask,
+            found);
+        TreeRay.Walk(every.From, every.Along, ref every);
         found.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
@@ -84,35 +69,29 @@ public static partial class Physics
         return -1;
     }
 
-    private static List<IDynamicTreeProxy> ShapesAlong(JVector from, JVector along)
+    /// <summary>Where the ray meets the shape from outside, whatever its layer.</summary>
+    private static bool Cast(RigidBodyShape shape, JVector from, JVector along, out float distance, out JVector normal)
     {
-        Candidates.Clear();
-        PhysicsWorld.World.DynamicTree.Query(Candidates, from, along);
-        return Candidates;
-    }
-
-    private static bool Cast(IDynamicTreeProxy proxy, JVector from, JVector along, int layerMask,
-        out float distance, out JVector normal)
-    {
-        (distance, normal) = (0, default);
-        if (proxy is not RigidBodyShape shape || !Counts(shape, layerMask)) return false;
         var hit = shape is TriangleShape triangle
             ? TriangleRay.Cast(triangle, from, along, out normal, out distance)
             : shape.RayCast(from, along, out normal, out distance);
-        if (!hit) return false;
         // Starting inside a shape, a ray meets it at once and would hide everything behind it.
-        return distance > 0;
+        return hit && distance > 0;
     }
 
-    internal static bool Counts(RigidBodyShape shape, int layerMask) =>
-        PhysicsWorld.ColliderOf(shape) is { IsRunning: true } collider
-        && (layerMask & (1 << collider.Node.Layer)) != 0;
+    internal static bool Counts(RigidBodyShape shape, int layerMask) => Counted(shape, layerMask) is not null;
 
-    private static RaycastHit HitOf(RigidBodyShape shape, Vector3 point, JVector normal, float distance) => new()
+    /// <summary>The collider of the shape, if it is running and on a layer of the mask.</summary>
+    private static Collider? Counted(RigidBodyShape shape, int layerMask) =>
+        PhysicsWorld.ColliderOf(shape) is { IsRunning: true } collider && (layerMask & (1 << collider.Node.Layer)) != 0
+            ? collider
+            : null;
+
+    private static RaycastHit HitOf(Collider collider, Vector3 point, JVector normal, float distance) => new()
     {
         Point = point,
         Normal = Vector3.Normalize(normal.ToNumerics()),
         Distance = distance,
-        Collider = PhysicsWorld.ColliderOf(shape),
+        Collider = collider,
     };
 }
