@@ -75,7 +75,8 @@ public abstract partial class Session
     internal void Send()
     {
         // A full fence between the bytes' publication and this look, as between the worker's mark and its last look,
-        // so that one of the two sees the other. Only a look: a busy worker keeps the mark's line, and no wake is lost.
+        // so that one of the two always sees the other. The mark is read before it is exchanged, so that while the
+        // worker is busy a send only reads it.
         Interlocked.MemoryBarrier();
         if (Volatile.Read(ref _sendWorkerIdle) == 1 && Interlocked.Exchange(ref _sendWorkerIdle, 0) == 1)
             _sendMsgHandle.Set();
