@@ -38,7 +38,7 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
 
     protected override void OnBufferCleared() => _state = ReceiveReadState.End;
 
-    /// <summary>Takes one step of a frame, if the ring holds the bytes for it, and counts off the bytes it read.</summary>
+    /// <summary>Takes one step of a frame if the ring holds the bytes for it, and counts off what it read.</summary>
     private bool Decode(ref int readable)
     {
         switch (_state)
