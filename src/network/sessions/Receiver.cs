@@ -62,7 +62,7 @@ public abstract class Receiver
 
     protected abstract void OnReceive();
 
-    /// <summary>After each chunk is decoded, still holding the ring: where the messages decoded from it go over.</summary>
+    /// <summary>After each chunk is decoded, with the ring still held: where its messages go over.</summary>
     private protected virtual void OnChunkDecoded() { }
 
     /// <summary>The bytes that a message was being decoded from are gone: decoding starts again at a message.</summary>
