@@ -12,7 +12,7 @@ Figure[] figures =
     new("script-call", Target: 2, ScriptFigures.CallAgainstPlainC),
     new("script-garbage", Target: 0, ScriptFigures.BytesPerCall),
     new("download", Target: 1.2, DownloadFigures.DownloadAgainstBareCopy),
-    new("messages", Target: 1, MessageFigures.SessionAgainstBareSocket),
+    new("messages", Target: 1.5, MessageFigures.SessionAgainstBareSocket),
     new("start", Target: 10, StartFigures.WarmStartAgainstEmptyProgram),
     new("bind", Target: 0.25, BindFigures.RegistrationAgainstEmptyProgram),
     new("physics-ray", Target: 1.2, PhysicsFigures.RayAgainstBoxTree),

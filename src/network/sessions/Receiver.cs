@@ -17,18 +17,36 @@ public abstract class Receiver
     // connected, which would otherwise write or reset the ring under the worker's decoding.
     private readonly Lock _ringLock = new();
 
+    // Whether the holder of the ring lock is decoding a chunk.
+    private bool _decoding;
+
     protected Receiver() => _receiveBuffer = _buffer;
 
     /// <summary>Hands decoded messages to their listeners; main thread.</summary>
     public abstract void Update();
 
-    /// <summary>Appends the first bytes of the array to the ring and decodes what is complete.</summary>
+    /// <summary>Whether the calling thread is decoding a chunk in <see cref="OnReceive"/>.</summary>
+    private protected bool IsDecoding => _ringLock.IsHeldByCurrentThread && _decoding;
+
+    /// <summary>
+    /// Appends the first bytes of the array to the ring and decodes what is complete. What was decoded before a
+    /// failure of the decoding is still handed over.
+    /// </summary>
     public void Receive(byte[] array, int count)
     {
         lock (_ringLock)
         {
             _buffer.WriteBytes(array, 0, count);
-            OnReceive();
+            _decoding = true;
+            try
+            {
+                OnReceive();
+            }
+            finally
+            {
+                _decoding = false;
+                OnChunkDecoded();
+            }
         }
     }
 
@@ -43,6 +61,9 @@ public abstract class Receiver
     }
 
     protected abstract void OnReceive();
+
+    /// <summary>After each chunk is decoded, with the ring still held: where its messages go over.</summary>
+    private protected virtual void OnChunkDecoded() { }
 
     /// <summary>The bytes that a message was being decoded from are gone: decoding starts again at a message.</summary>
     protected virtual void OnBufferCleared() { }

@@ -24,7 +24,10 @@ public abstract partial class Session
 
                 for (var count = Buffered(); count >= 1 && IsCurrentConnection(socket); count = Buffered())
                     SendChunk(socket, Math.Min(count, _innerSendBuffer.Length));
-                _sendMsgHandle.WaitOne();
+
+                // Bytes written before the mark are seen by this last look, and a sender that writes after it signals.
+                Interlocked.Exchange(ref _sendWorkerIdle, 1);
+                if (Buffered() == 0) _sendMsgHandle.WaitOne();
             }
         }
         catch (Exception error)

@@ -50,6 +50,10 @@ public abstract partial class Session
     // Wakes the send worker; a signal given while it is busy wakes its next wait, so none is lost.
     private readonly AutoResetEvent _sendMsgHandle = new(false);
 
+    // 1 from the moment the send worker has found its buffer empty until a sender wakes it: a worker that is busy
+    // sends what comes without being signalled, so that a run of messages costs one wake-up and not one each.
+    private int _sendWorkerIdle;
+
     protected Session() => NetworkManager.RegisterSession(this);
 
     public enum State { Disconnected, ParseAddress, Connecting, Connected }
@@ -67,8 +71,16 @@ public abstract partial class Session
     /// <summary>None: a session that has a sender hands it out by a property of its own.</summary>
     public virtual Sender? GetSender() => null;
 
-    /// <summary>Wakes the send worker, for bytes that have been put in the send buffer.</summary>
-    internal void Send() => _sendMsgHandle.Set();
+    /// <summary>Wakes the send worker, for bytes that have been put in the send buffer, if it waits for them.</summary>
+    internal void Send()
+    {
+        // A full fence between the bytes' publication and this look, as between the worker's mark and its last look,
+        // so that one of the two always sees the other. The mark is read before it is exchanged, so that while the
+        // worker is busy a send only reads it.
+        Interlocked.MemoryBarrier();
+        if (Volatile.Read(ref _sendWorkerIdle) == 1 && Interlocked.Exchange(ref _sendWorkerIdle, 0) == 1)
+            _sendMsgHandle.Set();
+    }
 
     protected abstract Socket CreateSocket(AddressFamily addressFamily);
 

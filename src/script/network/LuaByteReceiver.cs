@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Quorv.Framework.Network.Lua;
 
 /// <summary>
@@ -12,48 +14,60 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
 
     // The largest array of the pool. A pool for 8 MiB has the same buckets, but would refuse the last 8,191 bytes.
     private const int MaxBodyLength = 8_396_799;
+    private const int HeaderLength = MSG_BODYLENGTH_LENGTH + MSG_ID_LENGTH;
 
     // Touched on the receive worker only, but for the restart at a connect, when no worker runs.
     private ReceiveReadState _state = ReceiveReadState.End;
     private int _msgId;
     private int _msgBodyLength;
     private readonly ConcurrentByteArrayPool _bytePool = new(MaxBodyLength);
+    private readonly byte[] _header = new byte[HeaderLength];
 
     private enum ReceiveReadState { Begin, BodyLength, Id, Body, End }
 
     /// <summary>A listener that is added twice is called twice.</summary>
     public void Listen(Action<int, LuaByteBuffer> callback) => OnReceived += callback;
 
+    // The ring is read on this thread only and written on it before each decoding, so what it holds is counted once.
     protected override void OnReceive()
     {
-        while (Decode()) { }
+        for (var readable = _receiveBuffer.Count; Decode(ref readable);) { }
     }
 
     protected override void DoDispach(int id, LuaByteBuffer body) => _bytePool.ReturnByteArray(body.Buffer);
 
     protected override void OnBufferCleared() => _state = ReceiveReadState.End;
 
-    /// <summary>Takes one step of a frame, if the ring holds the bytes for it.</summary>
-    private bool Decode()
+    /// <summary>Takes one step of a frame if the ring holds the bytes for it, and counts off what it read.</summary>
+    private bool Decode(ref int readable)
     {
         switch (_state)
         {
             case ReceiveReadState.End:
                 _state = ReceiveReadState.BodyLength;
                 return true;
-            case ReceiveReadState.BodyLength when _receiveBuffer.Count >= MSG_BODYLENGTH_LENGTH:
-                _msgBodyLength = _receiveBuffer.ReadInt();
-                if (_msgBodyLength is < 0 or > MaxBodyLength)
-                    throw new InvalidDataException($"A message body cannot be {_msgBodyLength} bytes long");
-                _state = ReceiveReadState.Id;
-                return true;
-            case ReceiveReadState.Id when _receiveBuffer.Count >= MSG_ID_LENGTH:
-                _msgId = _receiveBuffer.ReadInt();
+            case ReceiveReadState.BodyLength when readable >= HeaderLength:
+                // The whole header in one read, a lock of the ring less for every frame that comes with its header.
+                _receiveBuffer.ReadBytes(_header, HeaderLength);
+                readable -= HeaderLength;
+                _msgBodyLength = CheckedBodyLength(BinaryPrimitives.ReadInt32BigEndian(_header));
+                _msgId = BinaryPrimitives.ReadInt32BigEndian(_header.AsSpan(MSG_BODYLENGTH_LENGTH));
                 _state = ReceiveReadState.Body;
                 return true;
-            case ReceiveReadState.Body when _receiveBuffer.Count >= _msgBodyLength:
+            case ReceiveReadState.BodyLength when readable >= MSG_BODYLENGTH_LENGTH:
+                _msgBodyLength = CheckedBodyLength(_receiveBuffer.ReadInt());
+                readable -= MSG_BODYLENGTH_LENGTH;
+                _state = ReceiveReadState.Id;
+                return true;
+            case ReceiveReadState.Id when readable >= MSG_ID_LENGTH:
+                _msgId = _receiveBuffer.ReadInt();
+                readable -= MSG_ID_LENGTH;
+                _state = ReceiveReadState.Body;
+                return true;
+            case ReceiveReadState.Body when readable >= _msgBodyLength:
                 var body = _bytePool.GetByteArray(_msgBodyLength);
                 _receiveBuffer.ReadBytes(body, _msgBodyLength);
+                readable -= _msgBodyLength;
                 Enqueue(_msgId, new LuaByteBuffer(body, _msgBodyLength));
                 _state = ReceiveReadState.End;
                 return true;
@@ -61,4 +75,9 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
                 return false;
         }
     }
+
+    // A length beyond the pool's arrays fails the decoding before any of the body is buffered.
+    private static int CheckedBodyLength(int length) => length is >= 0 and <= MaxBodyLength
+        ? length
+        : throw new InvalidDataException($"A message body cannot be {length} bytes long");
 }

@@ -27,6 +27,36 @@ public sealed class ReceiverTests
     }
 
     [Fact]
+    public void Long_chunks_and_short_ones_reach_the_listener_whole_and_in_order_however_the_updates_fall()
+    {
+        _receiver.Listen((id, body) => _heard.Add($"{id} {Encoding.ASCII.GetString(body.Span)}"));
+        var expected = new List<string>();
+
+        foreach (var (messages, update) in new[] { (200, false), (70, true), (1, false), (129, true), (64, true) })
+        {
+            var chunk = Enumerable.Range(expected.Count, messages).SelectMany(id => Frame(id, $"body {id}")).ToArray();
+            expected.AddRange(Enumerable.Range(expected.Count, messages).Select(id => $"{id} body {id}"));
+            Receive(chunk);
+            if (update) _receiver.Update();
+        }
+
+        Assert.Equal(expected, _heard);
+    }
+
+    [Fact]
+    public void The_messages_of_a_chunk_before_a_length_that_cannot_be_received_are_still_delivered()
+    {
+        _receiver.Listen((id, body) => _heard.Add($"{id} {Encoding.ASCII.GetString(body.Span)}"));
+
+        var error = Assert.Throws<InvalidDataException>(() =>
+            Receive([.. Frame(1, "a"), .. Frame(2, "b"), .. LoopbackServer.Frame(-5, 3, [])]));
+        _receiver.Update();
+
+        Assert.Equal("A message body cannot be -5 bytes long", error.Message);
+        Assert.Equal(["1 a", "2 b"], _heard);
+    }
+
+    [Fact]
     public void Clearing_the_buffer_drops_a_half_received_message_and_decodes_the_next_from_its_start()
     {
         _receiver.Listen((id, body) => _heard.Add($"{id} {Encoding.ASCII.GetString(body.Span)}"));

@@ -44,6 +44,21 @@ public sealed class SessionStressTests : EngineTest
     }
 
     [Fact]
+    public void Messages_sent_one_at_a_time_each_after_the_last_came_back_all_go_out()
+    {
+        // The send worker waits between any two of them, so every one must wake it.
+        var echoed = 0;
+        _session.LuaByteReceiver.Listen((id, _) => echoed += id == echoed ? 1 : 1_000_000);
+        Connect();
+
+        for (var id = 0; id < 300; id++)
+        {
+            Send(id, Body(id, id % 100));
+            StepUntil(() => echoed == id + 1);
+        }
+    }
+
+    [Fact]
     public void A_hundred_connects_and_disconnects_leave_no_thread_or_socket_behind()
     {
         var (workersBefore, connectionsBefore) = (SessionWorkers.Running(), _echo.OpenConnections());
