@@ -25,14 +25,16 @@ public class LMTextScroll : ScenoBehaviour
     public int wordLimit = 8;
 
     // Seconds for each character beyond the limit: the duration as it stood at the first Init, so that later calls
-    // start from it again instead of multiplying what an earlier call made.
-    private float? _secondsPerCharacter;
+    // start from it again instead of multiplying what an earlier call made. Not a number until then. Stored, so that
+    // a copy of a marquee that has been set up goes on from the same rate.
+    [Stored]
+    private float _secondsPerCharacter = float.NaN;
 
     /// <summary>Makes the slide as long as the characters beyond the limit take; a text that fits does not slide.</summary>
     public void Init(int count)
     {
-        _secondsPerCharacter ??= duration;
-        duration = _secondsPerCharacter.Value * Math.Max(0, count - wordLimit);
+        if (float.IsNaN(_secondsPerCharacter)) _secondsPerCharacter = duration;
+        duration = _secondsPerCharacter * Math.Max(0, count - wordLimit);
     }
 
     public void Play() => InvokeEvery(RestThenSlide, 0, duration + 2 * delay);

@@ -55,6 +55,11 @@ public class TextScrollTests : EngineTest
             _marquee.Init(init.Count);
             Assert.Equal(init.Seconds, _marquee.duration, 1e-5f);
         });
+
+        // A copy of a marquee that has been set up goes on from the same rate.
+        var copy = Scenode.Instantiate(_marquee.Node).GetComponent<LMTextScroll>()!;
+        copy.Init(12);
+        Assert.Equal(1.2f, copy.duration, 1e-5f);
     }
 
     [Fact]
