@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
@@ -11,11 +13,23 @@ internal static unsafe class DrawFigures
 {
     private const int Width = 1280, Height = 720, Columns = 20, Rows = 15;
 
+    // Mesa's switch for a driver that takes every call and draws nothing, read when the driver starts.
+    private const string DrawsNothing = "GALLIUM_NOOP";
+
     /// <summary>
     /// A whole frame of 300 lit meshes, 101,400 triangles in all, at 720p, against a bare loop that draws the same
     /// meshes with the same program: one vertex array a mesh, and only uniform uploads and draw calls between them.
     /// </summary>
-    public static double FrameAgainstBareLoop()
+    public static double FrameAgainstBareLoop() => Compare(rounds: 61);
+
+    /// <summary>
+    /// The same frames on both sides in a process whose driver takes every call and draws nothing, so that what is
+    /// left is the processor time of each side and of the driver's checking of its calls.
+    /// </summary>
+    public static double FrameAgainstBareLoopDrawingNothing() =>
+        Environment.GetEnvironmentVariable(DrawsNothing) is null ? InProcessDrawingNothing("draw-cpu") : Compare(501);
+
+    private static double Compare(int rounds)
     {
         var input = new InputQueue();
         using var window = Window.OpenOffscreen(Width, Height, input);
@@ -36,17 +50,38 @@ internal static unsafe class DrawFigures
                 bare.Draw();
                 gl.Finish();
             },
-            rounds: 61);
+            rounds);
     }
 
-    /// <summary>Draws with the Lit shader's program as the engine compiles it for a plain material.</summary>
+    /// <summary>Measures the figure of that name in a process of its own whose driver draws nothing.</summary>
+    private static double InProcessDrawingNothing(string figure)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Figure).Assembly.Location, figure])
+        {
+            RedirectStandardOutput = true,
+            Environment = { [DrawsNothing] = "true" },
+        };
+        using var child = Process.Start(start)!;
+        var line = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return line.Split('\t') is [_, var value, ..]
+            ? double.Parse(value, CultureInfo.InvariantCulture)
+            : throw new InvalidOperationException($"The figure '{figure}' was not measured.");
+    }
+
+    /// <summary>
+    /// Draws with the Lit shader's program as the engine compiles it for a plain material, with the same values, so
+    /// that the picture is the engine's. It keeps what the engine could also keep from frame to frame while nothing
+    /// moves: the meshes in the engine's order, each with both of its matrices, and every value but the colour set
+    /// once. It culls nothing, since every mesh is in view.
+    /// </summary>
     private sealed class BareLoop : IDisposable
     {
         private readonly GL _gl;
         private readonly RenderTarget _picture;
         private readonly uint _program, _view;
         private readonly int _objectToWorld, _normalToWorld, _baseColor;
-        private readonly (uint Layout, uint Count, Matrix4x4 ToWorld, Vector4 Color)[] _meshes;
+        private readonly (uint Layout, uint Count, Matrix4x4 ToWorld, Matrix4x4 NormalToWorld, Vector4 Color)[] _meshes;
 
         public BareLoop(GL gl, Camera camera)
         {
@@ -55,25 +90,26 @@ internal static unsafe class DrawFigures
             (_objectToWorld, _normalToWorld) = (Locate("ObjectToWorld"), Locate("NormalToWorld"));
             _baseColor = Locate("BaseColor");
 
-            // Every mesh is lit by the view's one light, as the engine tells each of its draws.
+            // Every mesh is lit by the view's one light, as the engine tells each of its draws, and has the
+            // material's roughness and the shader's defaults for what the material leaves out.
+            var material = ((MeshRenderer)Renderer.All[0]).SharedMaterials[0]!;
             gl.UseProgram(_program);
             gl.Uniform1(Locate("DrawLightCount"), 1);
             gl.Uniform1(Locate("DrawLights"), 0u);
+            gl.Uniform1(Locate("Roughness"), material.GetFloat("Roughness"));
 
             _view = gl.GenBuffer();
             var view = BareView.Of(camera);
             gl.BindBuffer(BufferTargetARB.UniformBuffer, _view);
             gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(BareView), &view, BufferUsageARB.StaticDraw);
 
-            var renderers = Renderer.All;
-            _meshes = new (uint, uint, Matrix4x4, Vector4)[renderers.Length];
-            for (var i = 0; i < renderers.Length; i++)
-            {
-                var shown = (MeshRenderer)renderers[i];
-                var color = shown.SharedMaterials[0]!.GetVector("BaseColor");
-                var mesh = shown.Mesh!;
-                _meshes[i] = (Upload(mesh), (uint)mesh.Indices.Length, shown.Transform.LocalToWorld, color);
-            }
+            // By material and then from near to far, as the engine orders its draws.
+            var eye = camera.Transform.Position;
+            _meshes = [.. Renderer.All.ToArray().Cast<MeshRenderer>()
+                .OrderBy(shown => shown.SharedMaterials[0]!.Id)
+                .ThenBy(shown => Vector3.DistanceSquared(eye, shown.Transform.Position))
+                .Select(shown => (Upload(shown.Mesh!), (uint)shown.Mesh!.Indices.Length, shown.Transform.LocalToWorld,
+                    Inverse(shown.Transform.LocalToWorld), shown.SharedMaterials[0]!.GetVector("BaseColor")))];
         }
 
         public void Draw()
@@ -82,18 +118,30 @@ internal static unsafe class DrawFigures
             _gl.Enable(EnableCap.DepthTest);
             _gl.Enable(EnableCap.CullFace);
             _gl.Enable(EnableCap.FramebufferSrgb);
+            _gl.FrontFace(FrontFaceDirection.CW); // The world is left-handed.
             _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             _gl.UseProgram(_program);
             _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _view);
-            foreach (var (layout, count, toWorld, color) in _meshes)
+
+            // A mesh without vertex colours is white, as the engine has it.
+            _gl.VertexAttrib4(4, 1f, 1f, 1f, 1f);
+            var color = new Vector4(float.NaN);
+            foreach (ref readonly var mesh in _meshes.AsSpan())
             {
-                var (place, normals) = (toWorld, toWorld);
-                Matrix4x4.Invert(toWorld, out normals);
-                _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)&place);
-                _gl.UniformMatrix4(_normalToWorld, 1, true, (float*)&normals);
-                _gl.Uniform4(_baseColor, color.X, color.Y, color.Z, color.W);
-                _gl.BindVertexArray(layout);
-                _gl.DrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, null);
+                if (mesh.Color != color)
+                {
+                    color = mesh.Color;
+                    _gl.Uniform4(_baseColor, color.X, color.Y, color.Z, color.W);
+                }
+
+                fixed (Matrix4x4* place = &mesh.ToWorld, normals = &mesh.NormalToWorld)
+                {
+                    _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)place);
+                    _gl.UniformMatrix4(_normalToWorld, 1, true, (float*)normals);
+                }
+
+                _gl.BindVertexArray(mesh.Layout);
+                _gl.DrawElements(PrimitiveType.Triangles, mesh.Count, DrawElementsType.UnsignedInt, null);
             }
         }
 
@@ -103,6 +151,9 @@ internal static unsafe class DrawFigures
             _gl.DeleteProgram(_program);
             _gl.DeleteBuffer(_view);
         }
+
+        private static Matrix4x4 Inverse(Matrix4x4 matrix) =>
+            Matrix4x4.Invert(matrix, out var inverse) ? inverse : default;
 
         private static uint Compile(GL gl)
         {

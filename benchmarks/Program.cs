@@ -9,6 +9,7 @@ Figure[] figures =
     new("frame-garbage", Target: 0, FrameFigures.BytesPerSteadyFrame),
     new("canvas-garbage", Target: 0, CanvasFigures.BytesPerSteadyFrame),
     new("draw", Target: 1.15, DrawFigures.FrameAgainstBareLoop),
+    new("draw-cpu", Target: 1.2, DrawFigures.FrameAgainstBareLoopDrawingNothing),
     new("script-call", Target: 2, ScriptFigures.CallAgainstPlainC),
     new("script-garbage", Target: 0, ScriptFigures.BytesPerCall),
     new("download", Target: 1.2, DownloadFigures.DownloadAgainstBareCopy),

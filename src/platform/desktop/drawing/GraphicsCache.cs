@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vistu.Desktop;
 
 internal interface IGraphicsCache : IDisposable
@@ -14,10 +16,21 @@ internal sealed class GraphicsCache<TAsset, THeld>(Func<TAsset, THeld> make) : I
     where TAsset : EngineObject
     where THeld : class?, IDisposable?
 {
-    private readonly Dictionary<int, (WeakReference<TAsset> Asset, THeld Held)> _byId = [];
+    // Swept in every frame, so each asset is held by a weak handle of the cache's own, freed with its entry, rather
+    // than by an object that every sweep would have to visit.
+    private readonly Dictionary<int, (WeakGCHandle<TAsset> Asset, THeld Held)> _byId = [];
 
-    public THeld this[TAsset asset] =>
-        (_byId.TryGetValue(asset.Id, out var entry) ? entry : _byId[asset.Id] = (new(asset), make(asset))).Held;
+    public THeld this[TAsset asset]
+    {
+        get
+        {
+            if (_byId.TryGetValue(asset.Id, out var entry)) return entry.Held;
+
+            var held = make(asset);
+            _byId[asset.Id] = (new WeakGCHandle<TAsset>(asset), held);
+            return held;
+        }
+    }
 
     public bool Holds(TAsset asset) => _byId.ContainsKey(asset.Id);
 
@@ -27,12 +40,19 @@ internal sealed class GraphicsCache<TAsset, THeld>(Func<TAsset, THeld> make) : I
         {
             if (reference.TryGetTarget(out var asset) && !asset.IsDestroyed) continue;
             held?.Dispose();
+            reference.Dispose();
             _byId.Remove(id);
         }
     }
 
     public void Dispose()
     {
-        foreach (var (_, held) in _byId.Values) held?.Dispose();
+        foreach (var (reference, held) in _byId.Values)
+        {
+            held?.Dispose();
+            reference.Dispose();
+        }
+
+        _byId.Clear();
     }
 }

@@ -13,6 +13,14 @@ internal readonly record struct Look(Material Material, Shader Shader)
     /// <summary>Whatever the material and the passes say.</summary>
     public bool IsTwoSided { get; init; }
 
+    /// <summary>Compared for every draw, so objects by reference, which is what their equality is.</summary>
+    public bool Equals(Look other) =>
+        ReferenceEquals(Material, other.Material) && ReferenceEquals(Shader, other.Shader)
+        && ReferenceEquals(Block, other.Block) && Reflection.Equals(other.Reflection) && Depth == other.Depth
+        && IsTwoSided == other.IsTwoSided;
+
+    public override int GetHashCode() => HashCode.Combine(Material, Shader, Block, Reflection, Depth, IsTwoSided);
+
     public Vector4 ValueOf(string name)
     {
         if (Block is not null && Block.Has(name)) return Block.GetVector(name);

@@ -95,11 +95,12 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         if (clearing != ClearMode.Nothing) gl.Clear(ClearBufferMask.DepthBufferBit);
 
         var sky = SkyBox.MaterialFor(camera);
+        var skyReflection = Reflection.OfSky(sky);
         _renderers.AddRange(Renderer.All);
         foreach (var renderer in _renderers)
         {
             var isShown = renderer.IsRunning && (camera.CullingMask >> renderer.Node.Layer & 1) != 0;
-            if (isShown && Surfaces.Add(renderer, camera, view, sky)) _visibility.See(renderer);
+            if (isShown && Surfaces.Add(renderer, camera, view, skyReflection)) _visibility.See(renderer);
         }
 
         _renderers.Clear();

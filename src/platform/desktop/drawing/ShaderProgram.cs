@@ -21,7 +21,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     private readonly int _normalToWorld;
     private readonly int _lightCount, _lights;
     private LightSet? _lightsGiven;
-    private Matrix4x4? _placeGiven;
+    private (bool IsGiven, Matrix4x4 Matrix) _place;
 
     public ShaderProgram(GL gl, Shader shader, int pass, string variant)
     {
@@ -47,17 +47,17 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public int Locate(string uniform) => _gl.GetUniformLocation(_handle, uniform);
 
-    public void Place(Matrix4x4 objectToWorld) => Place(objectToWorld, LightSet.All);
+    public void Place(in Matrix4x4 objectToWorld) => Place(objectToWorld, LightSet.All);
 
     /// <summary>Needs the program in use. A program keeps its values, so only a change is told to the driver.</summary>
     /// <param name="lights">Of the view's lights, those that may reach what is drawn.</param>
-    public void Place(Matrix4x4 objectToWorld, LightSet lights)
+    public void Place(in Matrix4x4 objectToWorld, LightSet lights)
     {
         Light(lights);
-        if (_placeGiven == objectToWorld) return;
+        if (_place.IsGiven && _place.Matrix == objectToWorld) return;
 
-        _placeGiven = objectToWorld;
-        _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)&objectToWorld);
+        _place = (true, objectToWorld);
+        fixed (Matrix4x4* given = &_place.Matrix) _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)given);
         if (_normalToWorld < 0) return;
 
         if (!Matrix4x4.Invert(objectToWorld, out var inverse)) inverse = Matrix4x4.Identity;

@@ -29,31 +29,40 @@ internal struct ViewValues
     }
 
     /// <summary>False when the box lies wholly outside one side of the view.</summary>
-    public readonly bool MaySee(Bounds box, in Matrix4x4 boxToWorld)
+    public readonly bool MaySee(in Bounds box, in Matrix4x4 boxToWorld)
     {
+        // The planes of the sides in the box's space: the clip's w, less and plus each of x, y and z.
         var axes = Matrix4x4.Transpose(boxToWorld * WorldToClip);
-        for (var side = 0; side < 6; side++)
-        {
-            var plane = axes[3] + axes[side / 2] * (side % 2 * 2 - 1);
-            var normal = plane.AsVector3();
-            if (Vector3.Dot(normal, box.Center) + Vector3.Dot(Vector3.Abs(normal), box.Extents) < -plane.W)
-                return false;
-        }
+        var (x, y, z, w) = (axes.X, axes.Y, axes.Z, axes.W);
+        var (center, extents) = (box.Center, box.Extents);
+        return Within(w - x) && Within(w + x) && Within(w - y) && Within(w + y) && Within(w - z) && Within(w + z);
 
-        return true;
+        bool Within(Vector4 plane)
+        {
+            var normal = plane.AsVector3();
+            return !(Vector3.Dot(normal, center) + Vector3.Dot(Vector3.Abs(normal), extents) < -plane.W);
+        }
     }
 
     /// <summary>The lights whose range reaches the box; a directional light reaches everything.</summary>
     public readonly LightSet LightsReaching(Bounds box, in Matrix4x4 boxToWorld)
     {
-        var inWorld = box.Transformed(boxToWorld);
+        var inWorld = default(Bounds?);
         var reaching = new LightSet(0);
         for (var i = 0; i < LightCount; i++)
         {
             // Laid out as the shader reads it: the second column holds the position and the range.
-            var light = Lights[i];
+            ref readonly var light = ref Lights[i];
             var (place, range) = (new Vector3(light.M21, light.M22, light.M23), light.M24);
-            if (range == 0 || Vector3.DistanceSquared(inWorld.ClosestPoint(place), place) <= range * range)
+            if (range == 0)
+            {
+                reaching = reaching.With(i);
+                continue;
+            }
+
+            // Measured only for a light with a range, which a view often has none of.
+            var around = inWorld ??= box.Transformed(boxToWorld);
+            if (Vector3.DistanceSquared(around.ClosestPoint(place), place) <= range * range)
                 reaching = reaching.With(i);
         }
 
