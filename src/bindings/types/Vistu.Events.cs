@@ -18,6 +18,9 @@ internal static partial class Vistu_Events_AxisEventDataWrap;
 [ScriptEnum(typeof(MoveDirection))]
 internal static partial class Vistu_Events_MoveDirectionWrap;
 
+[ScriptClass(typeof(BaseRaycaster), "EventCamera", "Layer", Module = "Vistu.UI")]
+internal static partial class Vistu_Events_BaseRaycasterWrap;
+
 [ScriptClass(typeof(GraphicRaycaster), "BlockedBy", "Canvas", "EventCamera", "Layer", Module = "Vistu.UI")]
 internal static partial class Vistu_Events_GraphicRaycasterWrap;
 

@@ -59,6 +59,9 @@ internal static partial class Vistu_UI_Image_Origin180Wrap;
 [ScriptEnum(typeof(Image.Origin360))]
 internal static partial class Vistu_UI_Image_Origin360Wrap;
 
+[ScriptClass(typeof(ImageShape), "Of", "KeepingAspect", "Rect", "Uvs", "Size", "Border", "Color")]
+internal static partial class Vistu_UI_ImageShapeWrap;
+
 [ScriptClass(typeof(RawImage), "Texture", "UvRect", "PreferredWidth", "PreferredHeight")]
 internal static partial class Vistu_UI_RawImageWrap;
 
@@ -67,3 +70,16 @@ internal static partial class Vistu_UI_MaskWrap;
 
 [ScriptClass(typeof(RectMask2D), "Contains", "RectTransform")]
 internal static partial class Vistu_UI_RectMask2DWrap;
+
+[ScriptLibrary(typeof(MaskClipping), "Reveals")]
+internal static partial class Vistu_UI_MaskClippingWrap;
+
+[ScriptLibrary(typeof(ScreenRects), "TryGetLocalPoint", "Contains")]
+internal static partial class Vistu_UI_ScreenRectsWrap;
+
+[ScriptLibrary(typeof(CanvasTree), "Outer", "Topmost")]
+internal static partial class Vistu_UI_CanvasTreeWrap;
+
+// Placing one canvas by itself would fit a nested canvas to the screen too, where nothing later puts it back.
+[ScriptLibrary(typeof(CanvasPlacement), "PlaceAll")]
+internal static partial class Vistu_UI_CanvasPlacementWrap;
