@@ -12,6 +12,7 @@ internal static class Playback
     public static void Run(PlayOptions options)
     {
         QuitSignals.Listen(Application.Quit);
+        RegistrationWarmUp.Begin();
         LuaJit.Load();
         LuaBinder.Install();
         StoredTypes.Install();
