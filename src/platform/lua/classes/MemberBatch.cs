@@ -9,7 +9,8 @@ namespace Vexlua;
 /// </summary>
 internal sealed unsafe class MemberBatch
 {
-    private PendingMember[] _members = new PendingMember[64];
+    // Grown by hand: the class library's generic helpers would be compiled for this type when the process first grew it.
+    private PendingMember[] _members = new PendingMember[256];
     private byte[] _names = new byte[1024];
     private int _count;
     private int _nameBytes;
@@ -64,12 +65,19 @@ internal sealed unsafe class MemberBatch
     {
         var length = Encoding.UTF8.GetByteCount(name);
         if (_nameBytes + length > _names.Length) Array.Resize(ref _names, Math.Max(_names.Length * 2, _nameBytes + length));
-        if (_count == _members.Length) Array.Resize(ref _members, _count * 2);
+        if (_count == _members.Length) Grow();
 
         member.NameOffset = _nameBytes;
         member.NameLength = Encoding.UTF8.GetBytes(name, _names.AsSpan(_nameBytes));
         _nameBytes += length;
         _members[_count++] = member;
+    }
+
+    private void Grow()
+    {
+        var larger = new PendingMember[_members.Length * 2];
+        for (var index = 0; index < _count; index++) larger[index] = _members[index];
+        _members = larger;
     }
 
     /// <summary>Has the layout of Member in machine.c.</summary>
