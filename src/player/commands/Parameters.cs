@@ -15,9 +15,9 @@ internal static class Parameters
         new(name) { HelpName = valueName, Description = description, CustomParser = Checked(name, takes, parse) };
 
     /// <summary>
-    /// An option of a value type, which holds its text once <paramref name="accepts"/> has accepted it; the reader parses
-    /// it again. The parser's code for options of texts is compiled ahead of time, while its code for each value type
-    /// was compiled anew at every start.
+    /// An option of a value type, which holds its text once <paramref name="accepts"/> has accepted it; the reader
+    /// parses it again. The parser's code for options of texts is compiled ahead of time, while its code for each value
+    /// type was compiled anew at every start.
     /// </summary>
     public static Option<string?> DefineChecked(
         string name, string valueName, string description, string takes, Func<string, bool> accepts) =>

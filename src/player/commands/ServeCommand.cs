@@ -18,7 +18,9 @@ internal sealed class ServeCommand : Command
     {
         Add(_folder);
         Add(_port);
-        SetAction(request => Serve(request.GetRequiredValue(_folder), request.GetValue(_port) is { } port ? ParsePort(port)!.Value : DefaultPort));
+        SetAction(request => Serve(
+            request.GetRequiredValue(_folder),
+            request.GetValue(_port) is { } port ? ParsePort(port)!.Value : DefaultPort));
     }
 
     private static int? ParsePort(string text) => ParseWhole(text, 0, IPEndPoint.MaxPort);

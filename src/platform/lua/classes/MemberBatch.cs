@@ -9,7 +9,7 @@ namespace Vexlua;
 /// </summary>
 internal sealed unsafe class MemberBatch
 {
-    // Grown by hand: the class library's generic helpers would be compiled for this type when the process first grew it.
+    // Grown by hand: the class library's generic helpers would be compiled for this type when a process first grew it.
     private PendingMember[] _members = new PendingMember[256];
     private byte[] _names = new byte[1024];
     private int _count;
@@ -64,7 +64,8 @@ internal sealed unsafe class MemberBatch
     private void Add(string name, PendingMember member)
     {
         var length = Encoding.UTF8.GetByteCount(name);
-        if (_nameBytes + length > _names.Length) Array.Resize(ref _names, Math.Max(_names.Length * 2, _nameBytes + length));
+        if (_nameBytes + length > _names.Length)
+            Array.Resize(ref _names, Math.Max(_names.Length * 2, _nameBytes + length));
         if (_count == _members.Length) Grow();
 
         member.NameOffset = _nameBytes;
