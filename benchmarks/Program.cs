@@ -14,8 +14,8 @@ Figure[] figures =
     new("script-garbage", Target: 0, ScriptFigures.BytesPerCall),
     new("download", Target: 1.2, DownloadFigures.DownloadAgainstBareCopy),
     new("messages", Target: 1.5, MessageFigures.SessionAgainstBareSocket),
-    new("start", Target: 10, StartFigures.WarmStartAgainstEmptyProgram),
-    new("bind", Target: 0.25, BindFigures.RegistrationAgainstEmptyProgram),
+    new("start", Target: 7, StartFigures.WarmStartAgainstEmptyProgram),
+    new("bind", Target: 0.2, BindFigures.RegistrationAgainstEmptyProgram),
     new("physics-ray", Target: 1.2, PhysicsFigures.RayAgainstBoxTree),
     new("museum-overhead", Target: 0.15, MuseumFigures.OverheadShare),
 

@@ -14,6 +14,15 @@ internal static class Parameters
         string name, string valueName, string description, string takes, Func<string, T> parse) =>
         new(name) { HelpName = valueName, Description = description, CustomParser = Checked(name, takes, parse) };
 
+    /// <summary>
+    /// An option of a value type, which holds its text once <paramref name="accepts"/> has accepted it; the reader
+    /// parses it again. The parser's code for options of texts is compiled ahead of time, while its code for each value
+    /// type was compiled anew at every start.
+    /// </summary>
+    public static Option<string?> DefineChecked(
+        string name, string valueName, string description, string takes, Func<string, bool> accepts) =>
+        Define(name, valueName, description, takes, text => accepts(text) ? text : null);
+
     public static Argument<string> DefinePath(string name, string description) =>
         new(name) { Description = description, CustomParser = Checked(name, AnyPath, ParsePath) };
 

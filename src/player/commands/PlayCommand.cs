@@ -14,23 +14,26 @@ internal sealed class PlayCommand : Command
     private readonly Option<string?> _data = Define(
         "--data", "DIR", "The persistent-data folder (default: under XDG_DATA_HOME).", AnyPath, ParsePath);
 
-    private readonly Option<Platform?> _platform = Define(
-        "--platform", "desktop|android", "What the engine reports.", "desktop or android", ParsePlatform);
+    private readonly Option<string?> _platform = DefineChecked(
+        "--platform", "desktop|android", "What the engine reports.", "desktop or android",
+        text => ParsePlatform(text) is not null);
 
     private readonly Option<string?> _host = Define(
         "--host", "stdio", "Begin at the start scene, without the test launcher, and speak host lines.", "stdio",
         ParseHost);
 
-    private readonly Option<SceneMode?> _mode = Define(
-        "--mode", "NAME", $"Press the test launcher's button of a scene mode: {Modes}.", Modes, ParseMode);
+    private readonly Option<string?> _mode = DefineChecked(
+        "--mode", "NAME", $"Press the test launcher's button of a scene mode: {Modes}.", Modes,
+        text => ParseMode(text) is not null);
 
-    private readonly Option<(int, int)?> _size = Define(
-        "--size", "WxH", "The size of the window.", $"WxH with sides from 1 to {Screen.LargestSide}", ParseSize);
+    private readonly Option<string?> _size = DefineChecked(
+        "--size", "WxH", "The size of the window.", $"WxH with sides from 1 to {Screen.LargestSide}",
+        text => ParseSize(text) is not null);
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window." };
 
-    private readonly Option<int?> _frames = Define(
-        "--frames", "N", "Quit after this many frames.", "a whole number from 1", ParseCount);
+    private readonly Option<string?> _frames = DefineChecked(
+        "--frames", "N", "Quit after this many frames.", "a whole number from 1", text => ParseCount(text) is not null);
 
     private readonly Option<string?> _screenshot = Define(
         "--screenshot", "FILE", "Save the last frame as a PNG.", AnyPath, ParsePath);
@@ -72,11 +75,11 @@ internal sealed class PlayCommand : Command
     private PlayOptions Read(ParseResult request) => new(
         Package: request.GetValue(_package),
         DataFolder: request.GetValue(_data),
-        Platform: request.GetValue(_platform) ?? Platform.Desktop,
+        Platform: request.GetValue(_platform) is { } platform ? ParsePlatform(platform)!.Value : Platform.Desktop,
         HasStdioHost: request.GetValue(_host) is not null,
-        Mode: request.GetValue(_mode),
-        Size: request.GetValue(_size) ?? (Screen.Width, Screen.Height),
+        Mode: request.GetValue(_mode) is { } mode ? ParseMode(mode) : null,
+        Size: request.GetValue(_size) is { } size ? ParseSize(size)!.Value : (Screen.Width, Screen.Height),
         IsHeadless: request.GetValue(_headless),
-        Frames: request.GetValue(_frames),
+        Frames: request.GetValue(_frames) is { } frames ? ParseCount(frames) : null,
         Screenshot: request.GetValue(_screenshot));
 }

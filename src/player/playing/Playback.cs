@@ -12,13 +12,15 @@ internal static class Playback
     public static void Run(PlayOptions options)
     {
         QuitSignals.Listen(Application.Quit);
+        var build = PlayerFiles.IdentifyBuild(options);
+        StartWarmUp.Begin();
         LuaJit.Load();
         LuaBinder.Install();
         StoredTypes.Install();
 
         using var samples = options.Package is null ? Samples.Serve() : null;
         using var data = DataFolder.Take(options);
-        PlayerFiles.Prepare(options, data.Root);
+        PlayerFiles.Prepare(options, data.Root, build);
 
         if (!options.HasStdioHost) CheckTestAccount();
         HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new StandInHost();

@@ -5,11 +5,19 @@ namespace Lumarest.Player;
 /// <summary>The files that the command line names.</summary>
 internal static class PlayerFiles
 {
+    /// <summary>
+    /// Begins to tell the build apart, on the thread pool, for <see cref="Prepare"/>. The first reading of a folder and
+    /// of a zip in a process took far longer than the work itself, and the main thread has its own to do meanwhile.
+    /// </summary>
+    public static Task<string> IdentifyBuild(PlayOptions options) =>
+        Task.Run(() => BuildId.Of(AppContext.BaseDirectory, options.Package ?? Samples.Package));
+
     /// <summary>Configures the application, having made sure that no file will let the run down at its end.</summary>
-    public static void Prepare(PlayOptions options, string dataFolder)
+    /// <param name="build">From <see cref="IdentifyBuild"/>; its failure is reported here.</param>
+    public static void Prepare(PlayOptions options, string dataFolder, Task<string> build)
     {
         var package = options.Package ?? Samples.Package;
-        var buildId = BuildId.Of(AppContext.BaseDirectory, package);
+        var buildId = build.GetAwaiter().GetResult();
         if (options.Screenshot is { } path) Attempt($"write the screenshot {path}", () => CheckWritable(path));
 
         Attempt($"use the data folder {dataFolder}", () =>

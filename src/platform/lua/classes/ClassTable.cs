@@ -8,7 +8,8 @@ namespace Vexlua;
 internal sealed unsafe class ClassTable
 {
     private readonly LuaState _state;
-    private readonly Dictionary<nint, int> _sharedFunctions = [];
+    // By the function's address. Its code for long keys comes compiled with the class library, that for nint does not.
+    private readonly Dictionary<long, int> _sharedFunctions = [];
     private readonly Dictionary<Type, int> _reserved = [];
     private readonly Dictionary<Type, int> _classTables = [];
     private readonly Dictionary<nint, Type> _typesByClassTable = [];
@@ -45,9 +46,9 @@ internal sealed unsafe class ClassTable
     /// <summary>The reference of the one script function that stands for a managed function in all classes.</summary>
     public int Shared(delegate*<LuaStack, int> function)
     {
-        if (_sharedFunctions.TryGetValue((nint)function, out var reference)) return reference;
+        if (_sharedFunctions.TryGetValue((long)function, out var reference)) return reference;
         _state.Stack.PushFunction(function);
-        return _sharedFunctions[(nint)function] = _state.Stack.PopIntoRegistry();
+        return _sharedFunctions[(long)function] = _state.Stack.PopIntoRegistry();
     }
 
     public void Record(Type type, int classTable)

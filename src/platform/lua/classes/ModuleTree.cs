@@ -2,7 +2,8 @@ namespace Vexlua;
 
 /// <summary>
 /// Builds what scripts see of the native side. Every <c>Begin…</c> opens a table, members go into the one opened
-/// last, and <see cref="End"/> closes it.
+/// last, and <see cref="End"/> closes it. Members wait in a batch until the next call of any other kind, so that a
+/// table is filled in one go; scripts never see a table half filled.
 /// </summary>
 public sealed unsafe class ModuleTree
 {
@@ -13,6 +14,7 @@ public sealed unsafe class ModuleTree
     private readonly Stack<string?> _paths = new();
     private readonly List<Registration> _registered = [];
     private readonly List<string> _preloaded = [];
+    private readonly MemberBatch _pending = new();
 
     internal ModuleTree(LuaState state) => _state = state;
 
@@ -27,6 +29,7 @@ public sealed unsafe class ModuleTree
     /// </summary>
     public void BeginModule(string path)
     {
+        AddPending();
         var stack = _state.Stack;
         stack.PushHelper(Helper.OpenModule);
         stack.Push(path);
@@ -40,6 +43,7 @@ public sealed unsafe class ModuleTree
     /// </summary>
     public void BeginClass(Type type, string name)
     {
+        AddPending();
         var kind = type.IsEnum ? RegistrationKind.Enumeration
             : ValueShapes.Of(type) is not null ? RegistrationKind.Value
             : RegistrationKind.Class;
@@ -47,14 +51,22 @@ public sealed unsafe class ModuleTree
         _state.Classes.Record(type, _open.Peek());
     }
 
-    public void BeginLibrary(string name) =>
+    public void BeginLibrary(string name)
+    {
+        AddPending();
         Declare(name, _state.Classes.NewClass(baseMetatable: null), RegistrationKind.Library);
+    }
 
     /// <summary>Pushes the table opened last, for a function that returns it.</summary>
-    public void PushOpen() => _state.Stack.PushRegistered(_open.Peek());
+    public void PushOpen()
+    {
+        AddPending();
+        _state.Stack.PushRegistered(_open.Peek());
+    }
 
     public void End()
     {
+        AddPending();
         _open.Pop();
         _paths.Pop();
     }
@@ -62,42 +74,25 @@ public sealed unsafe class ModuleTree
     public void Function(string name, delegate*<LuaStack, int> function)
     {
         if (_paths.Peek() is { } module) _registered.Add(new Registration(module, name, RegistrationKind.Function));
-        var stack = BeginMember(Helper.AddMember, name);
-        stack.PushFunction(function);
-        stack.Call(arguments: 3, results: 0);
+        _pending.AddFunction(name, function);
     }
 
     /// <summary>Adds the same script function to every class, as Lua demands of two values that it compares.</summary>
-    public void SharedFunction(string name, delegate*<LuaStack, int> function)
-    {
-        var shared = _state.Classes.Shared(function);
-        var stack = BeginMember(Helper.AddMember, name);
-        stack.PushRegistered(shared);
-        stack.Call(arguments: 3, results: 0);
-    }
+    public void SharedFunction(string name, delegate*<LuaStack, int> function) =>
+        _pending.AddRegistered(name, _state.Classes.Shared(function));
 
     /// <summary>Both functions find the object, or the class table, at position 1; the setter its value at 2.</summary>
-    public void Variable(string name, delegate*<LuaStack, int> getter, delegate*<LuaStack, int> setter)
-    {
-        var stack = BeginMember(Helper.AddVariable, name);
-        stack.PushFunction(getter);
-        if (setter is null) stack.PushNil();
-        else stack.PushFunction(setter);
-        stack.Call(arguments: 4, results: 0);
-    }
+    public void Variable(string name, delegate*<LuaStack, int> getter, delegate*<LuaStack, int> setter) =>
+        _pending.AddVariable(name, getter, setter);
 
-    public void Constant(string name, double value)
-    {
-        var stack = BeginMember(Helper.AddMember, name);
-        stack.Push(value);
-        stack.Call(arguments: 3, results: 0);
-    }
+    public void Constant(string name, double value) => _pending.AddConstant(name, value);
 
     /// <summary>
     /// Registers a class when a script requires its dotted name or is first handed one of its objects.
     /// </summary>
     public void Preload(Type type, string module, string name, Action<LuaState> register)
     {
+        AddPending();
         _state.Classes.AddLazy(type, module, name, register);
         _preloaded.Add($"{module}.{name}".TrimStart('.'));
     }
@@ -119,5 +114,10 @@ public sealed unsafe class ModuleTree
         stack.PushRegistered(_open.Peek());
         stack.Push(name);
         return stack;
+    }
+
+    private void AddPending()
+    {
+        if (!_pending.IsEmpty) _pending.AddTo(_state, _open.Peek());
     }
 }

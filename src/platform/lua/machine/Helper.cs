@@ -33,4 +33,5 @@ internal enum Helper
     OpenModule,
     AddMember,
     AddVariable,
+    AddMembers,
 }

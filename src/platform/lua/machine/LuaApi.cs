@@ -18,8 +18,8 @@ internal static unsafe partial class LuaApi
 
     public enum Int64Kind { None, Signed, Unsigned }
 
-    [LibraryImport(Jit)]
-    public static partial nint luaL_newstate();
+    [LibraryImport(Shim)]
+    public static partial nint vexlua_new_state();
 
     [LibraryImport(Jit)]
     public static partial void lua_close(nint lua);

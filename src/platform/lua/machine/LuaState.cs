@@ -29,7 +29,7 @@ public sealed unsafe class LuaState : IDisposable
     public LuaState()
     {
         LuaJit.Load();
-        _main = _current = LuaApi.luaL_newstate();
+        _main = _current = LuaApi.vexlua_new_state();
         if (_main == 0) throw new InsufficientMemoryException("There is no memory for a script state.");
         _self = new GCHandle<LuaState>(this);
 
@@ -183,10 +183,13 @@ public sealed unsafe class LuaState : IDisposable
         ScriptLocator.Current.Clear();
     }
 
-    internal BoundFunction Bind(delegate*<LuaStack, int> function) => new(
-        (nint)(delegate* unmanaged<nint, nint, nint, int>)&Dispatch,
-        GCHandle<LuaState>.ToIntPtr(_self),
-        (nint)function);
+    /// <summary>The native function through which every bound function of this state is called.</summary>
+    internal static nint Dispatcher => (nint)(delegate* unmanaged<nint, nint, nint, int>)&Dispatch;
+
+    /// <summary>What <see cref="Dispatcher"/> is handed to find this state.</summary>
+    internal nint Self => GCHandle<LuaState>.ToIntPtr(_self);
+
+    internal BoundFunction Bind(delegate*<LuaStack, int> function) => new(Dispatcher, Self, (nint)function);
 
     /// <summary>Calls the function below the arguments on the stack; a handler of 0 means none.</summary>
     internal int ProtectedCall(nint lua, int arguments, int results, int handler)

@@ -11,6 +11,8 @@
 #include <lauxlib.h>
 #include <lualib.h>
 #include <pthread.h>
+#include <stdio.h>
+#include <stdlib.h>
 
 /* Stack slots that a managed function may use without asking. */
 #define HEADROOM 32
@@ -113,6 +115,76 @@ static int reserve(lua_State *L)
     return 0;
 }
 
+/* What one registration adds to a table; has the layout of PendingMember in MemberBatch.cs. */
+typedef struct {
+    int32_t kind;
+    int32_t name_offset;
+    int32_t name_length;
+    int32_t reference;
+    void *first;
+    void *second;
+    double number;
+} Member;
+
+enum { MEMBER_FUNCTION, MEMBER_REGISTERED, MEMBER_CONSTANT, MEMBER_VARIABLE };
+
+/* Has the layout of Batch in MemberBatch.cs. */
+typedef struct {
+    int (*dispatch)(lua_State *L, void *state, void *function);
+    void *state;
+    const char *names;
+    const Member *members;
+    int32_t count;
+    int32_t table;
+    int32_t add_member;
+    int32_t add_variable;
+} Members;
+
+static void push_bound(lua_State *L, const Members *batch, void *function)
+{
+    *(Bound *)lua_newuserdata(L, sizeof(Bound)) = (Bound){batch->dispatch, batch->state, function};
+    lua_pushcclosure(L, call_bound, 1);
+}
+
+/*
+ * (pointer to Members) Fills one table in a single protected call. A plain name is set here; an operator or a
+ * variable goes through its helper in kernel.lua, which also knows the metatable of a class.
+ */
+static int add_members(lua_State *L)
+{
+    const Members *batch = lua_touserdata(L, 1);
+    lua_rawgeti(L, LUA_REGISTRYINDEX, batch->table);
+    int table = lua_gettop(L);
+
+    for (int i = 0; i < batch->count; i++) {
+        const Member *member = &batch->members[i];
+        const char *name = batch->names + member->name_offset;
+        int is_variable = member->kind == MEMBER_VARIABLE;
+        int is_operator = member->name_length >= 2 && name[0] == '_' && name[1] == '_';
+
+        if (is_variable || is_operator) {
+            lua_rawgeti(L, LUA_REGISTRYINDEX, is_variable ? batch->add_variable : batch->add_member);
+            lua_pushvalue(L, table);
+        }
+        lua_pushlstring(L, name, (size_t)member->name_length);
+
+        switch (member->kind) {
+        case MEMBER_FUNCTION: push_bound(L, batch, member->first); break;
+        case MEMBER_REGISTERED: lua_rawgeti(L, LUA_REGISTRYINDEX, member->reference); break;
+        case MEMBER_CONSTANT: lua_pushnumber(L, member->number); break;
+        default:
+            push_bound(L, batch, member->first);
+            if (member->second) push_bound(L, batch, member->second);
+            else lua_pushnil(L);
+        }
+
+        if (is_variable) lua_call(L, 4, 0);
+        else if (is_operator) lua_call(L, 3, 0);
+        else lua_rawset(L, table);
+    }
+    return 0;
+}
+
 static const char *find_c_stack_floor(void)
 {
     pthread_attr_t attributes;
@@ -147,7 +219,8 @@ static int open_state(lua_State *L)
     static const luaL_Reg native[] = {
         {"NewBound", new_bound},   {"NewCFunction", new_c_function}, {"NewString", new_string},
         {"NewInt64", new_int64},   {"new_handle", new_handle},       {"NewReference", new_reference},
-        {"Reserve", reserve},      {"check_c_stack", check_c_stack}, {NULL, NULL},
+        {"Reserve", reserve},      {"check_c_stack", check_c_stack}, {"AddMembers", add_members},
+        {NULL, NULL},
     };
     const Kernel *kernel = lua_touserdata(L, 1);
 
@@ -160,6 +233,38 @@ static int open_state(lua_State *L)
     lua_pushboolean(L, kernel->use_compiler);
     lua_call(L, 3, 0);
     return 0;
+}
+
+/*
+ * The C library's heap keeps what a closed state gave back, so the next state takes memory that is already mapped;
+ * LuaJIT's own allocator returns it to the system, and every state paid for the page faults again.
+ */
+static void *allocate(void *unused, void *block, size_t old_size, size_t size)
+{
+    (void)unused;
+    (void)old_size;
+    if (size == 0) {
+        free(block);
+        return NULL;
+    }
+    return realloc(block, size);
+}
+
+/* As LuaJIT's own: an error outside any protected call is a fault of ours, and ends the process. */
+static int panic(lua_State *L)
+{
+    const char *message = lua_tostring(L, -1);
+    fprintf(stderr, "PANIC: unprotected error in call to Lua API (%s)\n", message ? message : "?");
+    fflush(stderr);
+    return 0;
+}
+
+/* A state without the standard libraries, or NULL when there is no memory for one. */
+lua_State *vexlua_new_state(void)
+{
+    lua_State *L = lua_newstate(allocate, NULL);
+    if (L) lua_atpanic(L, panic);
+    return L;
 }
 
 /* Opens the standard libraries and runs the kernel in a new state. Returns a status, as lua_pcall does. */
