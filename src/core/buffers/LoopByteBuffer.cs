@@ -87,8 +87,14 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
 
     private int Advance(int position, int distance)
     {
-        var moved = (int)(((long)position + distance) % _buffer.Length);
-        return moved < 0 ? moved + _buffer.Length : moved;
+        // Every read and write moves less than the storage's length: one step back into it, and no division.
+        var (moved, length) = ((long)position + distance, _buffer.Length);
+        if (moved >= length) moved -= length;
+        else if (moved < 0) moved += length;
+        if ((ulong)moved < (ulong)length) return (int)moved;
+
+        moved %= length;
+        return (int)(moved < 0 ? moved + length : moved);
     }
 
     private void Consume(Span<byte> destination)

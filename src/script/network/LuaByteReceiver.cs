@@ -15,13 +15,16 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
     // The largest array of the pool. A pool for 8 MiB has the same buckets, but would refuse the last 8,191 bytes.
     private const int MaxBodyLength = 8_396_799;
     private const int HeaderLength = MSG_BODYLENGTH_LENGTH + MSG_ID_LENGTH;
+    private const int CacheLine = 64;
 
     // Touched on the receive worker only, but for the restart at a connect, when no worker runs.
     private ReceiveReadState _state = ReceiveReadState.End;
     private int _msgId;
     private int _msgBodyLength;
     private readonly ConcurrentByteArrayPool _bytePool = new(MaxBodyLength);
-    private readonly byte[] _header = new byte[HeaderLength];
+
+    // Written for every frame, so a cache line longer than the header: the main thread's fields are made next to it.
+    private readonly byte[] _header = new byte[HeaderLength + CacheLine];
 
     private enum ReceiveReadState { Begin, BodyLength, Id, Body, End }
 
@@ -29,9 +32,19 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
     public void Listen(Action<int, LuaByteBuffer> callback) => OnReceived += callback;
 
     // The ring is read on this thread only and written on it before each decoding, so what it holds is counted once.
+    // The decoder's fields are read and written back once a chunk: the main thread reads the fields around them on
+    // every update, and a write for every step of every frame would take their cache line from it each time.
     protected override void OnReceive()
     {
-        for (var readable = _receiveBuffer.Count; Decode(ref readable);) { }
+        var frame = (_state, _msgId, _msgBodyLength);
+        try
+        {
+            for (var readable = _receiveBuffer.Count; Decode(ref frame, ref readable);) { }
+        }
+        finally
+        {
+            (_state, _msgId, _msgBodyLength) = frame;
+        }
     }
 
     protected override void DoDispach(int id, LuaByteBuffer body) => _bytePool.ReturnByteArray(body.Buffer);
@@ -39,37 +52,37 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
     protected override void OnBufferCleared() => _state = ReceiveReadState.End;
 
     /// <summary>Takes one step of a frame if the ring holds the bytes for it, and counts off what it read.</summary>
-    private bool Decode(ref int readable)
+    private bool Decode(ref (ReceiveReadState State, int Id, int BodyLength) frame, ref int readable)
     {
-        switch (_state)
+        switch (frame.State)
         {
             case ReceiveReadState.End:
-                _state = ReceiveReadState.BodyLength;
+                frame.State = ReceiveReadState.BodyLength;
                 return true;
             case ReceiveReadState.BodyLength when readable >= HeaderLength:
                 // The whole header in one read, a lock of the ring less for every frame that comes with its header.
                 _receiveBuffer.ReadBytes(_header, HeaderLength);
                 readable -= HeaderLength;
-                _msgBodyLength = CheckedBodyLength(BinaryPrimitives.ReadInt32BigEndian(_header));
-                _msgId = BinaryPrimitives.ReadInt32BigEndian(_header.AsSpan(MSG_BODYLENGTH_LENGTH));
-                _state = ReceiveReadState.Body;
+                frame.BodyLength = CheckedBodyLength(BinaryPrimitives.ReadInt32BigEndian(_header));
+                frame.Id = BinaryPrimitives.ReadInt32BigEndian(_header.AsSpan(MSG_BODYLENGTH_LENGTH));
+                frame.State = ReceiveReadState.Body;
                 return true;
             case ReceiveReadState.BodyLength when readable >= MSG_BODYLENGTH_LENGTH:
-                _msgBodyLength = CheckedBodyLength(_receiveBuffer.ReadInt());
+                frame.BodyLength = CheckedBodyLength(_receiveBuffer.ReadInt());
                 readable -= MSG_BODYLENGTH_LENGTH;
-                _state = ReceiveReadState.Id;
+                frame.State = ReceiveReadState.Id;
                 return true;
             case ReceiveReadState.Id when readable >= MSG_ID_LENGTH:
-                _msgId = _receiveBuffer.ReadInt();
+                frame.Id = _receiveBuffer.ReadInt();
                 readable -= MSG_ID_LENGTH;
-                _state = ReceiveReadState.Body;
+                frame.State = ReceiveReadState.Body;
                 return true;
-            case ReceiveReadState.Body when readable >= _msgBodyLength:
-                var body = _bytePool.GetByteArray(_msgBodyLength);
-                _receiveBuffer.ReadBytes(body, _msgBodyLength);
-                readable -= _msgBodyLength;
-                Enqueue(_msgId, new LuaByteBuffer(body, _msgBodyLength));
-                _state = ReceiveReadState.End;
+            case ReceiveReadState.Body when readable >= frame.BodyLength:
+                var body = _bytePool.GetByteArray(frame.BodyLength);
+                _receiveBuffer.ReadBytes(body, frame.BodyLength);
+                readable -= frame.BodyLength;
+                Enqueue(frame.Id, new LuaByteBuffer(body, frame.BodyLength));
+                frame.State = ReceiveReadState.End;
                 return true;
             default:
                 return false;
