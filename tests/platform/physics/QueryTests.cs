@@ -79,6 +79,57 @@ public sealed class QueryTests : PhysicsTest
     }
 
     [Fact]
+    public void A_collider_that_comes_goes_or_moves_between_two_rays_is_seen_by_the_second()
+    {
+        for (var x = -10; x <= 10; x++) Box($"{x}", new(x * 2, 0, 20), Vector3.One);
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.Equal("0", Nearest(ray));
+
+        var added = Box("added", new(0, 0, 10), Vector3.One);
+        Assert.Equal("added", Nearest(ray));
+        added.Enabled = false;
+        Assert.Equal("0", Nearest(ray));
+        added.Enabled = true;
+        Assert.Equal("added", Nearest(ray));
+        EngineObject.DestroyNow(added.Node);
+        Assert.Equal("0", Nearest(ray));
+
+        var moved = (BoxCollider)Physics.RaycastAll(new Vector3(8, 0, 0), Vector3.UnitZ)[0].Collider!;
+        moved.Transform.Position = new Vector3(0, 0, 5);
+        Assert.Equal("4", Nearest(ray));
+        moved.Node.IsActive = false;
+        Assert.Equal("0", Nearest(ray));
+
+        var falling = Physics.RaycastAll(ray)[0].Collider!.Node.AddComponent<Rigidbody>();
+        falling.UseGravity = false;
+        falling.Transform.Position = new Vector3(0, 0, 3);
+        Step();
+        Assert.True(Physics.Raycast(ray, out var hit));
+        Assert.Equal("0", hit.Collider!.Node.Name);
+        Near.Equal(2.5, hit.Distance);
+    }
+
+    [Fact]
+    public void A_turned_box_and_a_ball_off_the_centre_of_a_turned_object_are_hit_at_their_surfaces()
+    {
+        var bar = Box("bar", Vector3.Zero, new(4, 0.5f, 0.5f));
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6);
+        var ball = Ball("ball", new(10, 0, 0));
+        ball.Center = new Vector3(0, 0, 2);
+        ball.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+
+        Assert.True(Physics.Raycast(new Vector3(1.5f, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(bar, hit.Collider);
+        Near.Equal(5 - 1.1547, hit.Distance);
+        Near.Equal(new Vector3(-0.5f, MathF.Sqrt(3) / 2, 0), hit.Normal);
+        Assert.True(Physics.Raycast(new Vector3(17, 0, 0), -Vector3.UnitX, out hit));
+        Assert.Same(ball, hit.Collider);
+        Near.Equal(4.5, hit.Distance);
+        Near.Equal(Vector3.UnitX, hit.Normal);
+        Assert.False(Physics.Raycast(new Vector3(2.5f, 5, 0), -Vector3.UnitY, out _), "past the bar's end");
+    }
+
+    [Fact]
     public void A_sphere_overlap_fills_a_fixed_buffer_once_for_each_collider()
     {
         Box("touching", new(1.4f, 0, 0), Vector3.One);
@@ -137,6 +188,8 @@ public sealed class QueryTests : PhysicsTest
         Assert.Equal(-1, LayerMask.NameToLayer("Nowhere"));
         Assert.Equal(1 << Layers.UI, LayerMask.GetMask("UI", "Nowhere"));
     }
+
+    private static string? Nearest(Ray ray) => Physics.Raycast(ray, out var hit) ? hit.Collider!.Node.Name : null;
 
     /// <summary>A square from -1 to 1 on the level, facing up.</summary>
     private static Mesh Quad()

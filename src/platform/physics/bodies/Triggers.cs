@@ -77,8 +77,7 @@ internal static class Triggers
         return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
     }
 
-    private static bool Moves(Collider collider) =>
-        collider.IsRunning && (collider.AttachedRigidbody is not null || collider is CharacterController);
+    private static bool Moves(Collider collider) => collider.IsRunning && collider.Moves;
 
     private static void Raise(Callback<Component> callback, (Collider First, Collider Second) pair)
     {

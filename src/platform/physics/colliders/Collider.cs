@@ -39,6 +39,9 @@ public abstract class Collider : ScenoBehaviour
 
     internal RigidBody? Body => _body;
 
+    /// <summary>It moves on its own: it has a rigid body or is a character controller.</summary>
+    internal bool Moves => AttachedRigidbody is not null || this is CharacterController;
+
     internal List<RigidBodyShape> Shapes => _shapes;
 
     /// <summary>The scale that the sizes are multiplied by, each axis taken as positive.</summary>
@@ -95,6 +98,7 @@ public abstract class Collider : ScenoBehaviour
         (_placedAt, _turnedBy) = (position, rotation);
         _body.Position = position.ToJitter();
         _body.Orientation = rotation.ToJitter();
+        if (!Moves) RayShapes.MarkMoved();
     }
 
     private void Build(Vector3 scale)
@@ -107,6 +111,7 @@ public abstract class Collider : ScenoBehaviour
         _body = moves ? rigidbody!.Body : MakeStaticBody();
         _shapes.AddRange(MakeShapes());
         foreach (var shape in _shapes) PhysicsWorld.Own(shape, this);
+        RayShapes.MarkStale();
         if (_shapes.Count == 0) return;
         _body.AddShapes(_shapes, moves ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
         if (moves) rigidbody!.ShapesChanged();
@@ -126,6 +131,7 @@ public abstract class Collider : ScenoBehaviour
     private void Detach()
     {
         if (_body is null) return;
+        RayShapes.MarkStale();
         foreach (var shape in _shapes) PhysicsWorld.Disown(shape);
         if (_body.Tag is Rigidbody rigidbody)
         {

@@ -1,42 +1,36 @@
-using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
-
 namespace Vistu;
 
 public static partial class Physics
 {
     /// <summary>Keeps the nearest hit so far, and so looks no farther than it.</summary>
-    private struct NearestHit(JVector from, JVector along, float maxDistance, int layerMask) : IShapeVisitor
+    private struct NearestHit(float maxDistance, int layerMask) : IRayHits
     {
-        public readonly JVector From = from, Along = along;
         public Collider? Collider;
-        public JVector Normal;
+        public Vector3 Normal;
         public float Best = float.PositiveInfinity;
 
-        public readonly float Reach => MathF.Min(Best, maxDistance);
+        // The nearer of the best and the farthest: read at every branch of a walk, so kept rather than worked out.
+        private float _reach = maxDistance;
 
-        public void Visit(RigidBodyShape shape)
+        public readonly float Reach => _reach;
+
+        public void Hit(Collider collider, float distance, Vector3 normal)
         {
-            if (!Cast(shape, From, Along, out var distance, out var normal)) return;
-            if (distance > maxDistance || distance >= Best) return;
-            if (Counted(shape, layerMask) is not { } collider) return;
-            (Collider, Normal, Best) = (collider, normal, distance);
+            if (distance >= Best || !Counts(collider, layerMask)) return;
+            (Collider, Normal, Best, _reach) = (collider, normal, distance, distance);
         }
     }
 
     /// <summary>Adds each collider to the list once, at the nearest of its shapes' hits.</summary>
-    private readonly struct EveryHit(JVector from, JVector along, float maxDistance, int layerMask,
-        List<RaycastHit> found) : IShapeVisitor
+    private readonly struct EveryHit(Vector3 from, Vector3 along, float maxDistance, int layerMask,
+        List<RaycastHit> found) : IRayHits
     {
-        public readonly JVector From = from, Along = along;
-
         public float Reach => maxDistance;
 
-        public void Visit(RigidBodyShape shape)
+        public void Hit(Collider collider, float distance, Vector3 normal)
         {
-            if (!Cast(shape, From, Along, out var distance, out var normal) || distance > maxDistance) return;
-            if (Counted(shape, layerMask) is not { } collider) return;
-            var hit = HitOf(collider, From.ToNumerics() + Along.ToNumerics() * distance, normal, distance);
+            if (!Counts(collider, layerMask)) return;
+            var hit = HitOf(collider, from + along * distance, normal, distance);
             var same = IndexOf(found, collider);
             if (same < 0) found.Add(hit);
             else if (found[same].Distance > distance) found[same] = hit;

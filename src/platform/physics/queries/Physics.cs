@@ -31,10 +31,11 @@ public static partial class Physics
         hit = default;
         if (direction.LengthSquared() == 0 || maxDistance <= 0 || float.IsNaN(maxDistance)) return false;
         PhysicsWorld.Follow();
-        var nearest = new NearestHit(origin.ToJitter(), Vector3.Normalize(direction).ToJitter(), maxDistance, layerMask);
-        TreeRay.Walk(nearest.From, nearest.Along, ref nearest);
+        var along = Vector3.Normalize(direction);
+        var nearest = new NearestHit(maxDistance, layerMask);
+        RayShapes.Walk(origin, along, ref nearest);
         if (nearest.Collider is null) return false;
-        hit = HitOf(nearest.Collider!, origin + nearest.Along.ToNumerics() * nearest.Best, nearest.Normal, nearest.Best);
+        hit = HitOf(nearest.Collider, origin + along * nearest.Best, nearest.Normal, nearest.Best);
         return true;
     }
 
@@ -56,9 +57,9 @@ public static partial class Physics
         found.Clear();
         if (direction.LengthSquared() == 0 || maxDistance <= 0 || float.IsNaN(maxDistance)) return;
         PhysicsWorld.Follow();
-        var every = new EveryHit(origin.ToJitter(), Vector3.Normalize(direction).ToJitter(), maxDistance, layerMask,
-            found);
-        TreeRay.Walk(every.From, every.Along, ref every);
+        var along = Vector3.Normalize(direction);
+        var every = new EveryHit(origin, along, maxDistance, layerMask, found);
+        RayShapes.Walk(origin, along, ref every);
         found.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
@@ -70,7 +71,7 @@ public static partial class Physics
     }
 
     /// <summary>Where the ray meets the shape from outside, whatever its layer.</summary>
-    private static bool Cast(RigidBodyShape shape, JVector from, JVector along, out float distance, out JVector normal)
+    internal static bool Cast(RigidBodyShape shape, JVector from, JVector along, out float distance, out JVector normal)
     {
         var hit = shape is TriangleShape triangle
             ? TriangleRay.Cast(triangle, from, along, out normal, out distance)
@@ -79,18 +80,17 @@ public static partial class Physics
         return hit && distance > 0;
     }
 
-    internal static bool Counts(RigidBodyShape shape, int layerMask) => Counted(shape, layerMask) is not null;
+    /// <summary>The shape's collider is running and on a layer of the mask.</summary>
+    internal static bool Counts(RigidBodyShape shape, int layerMask) =>
+        PhysicsWorld.ColliderOf(shape) is { } collider && Counts(collider, layerMask);
 
-    /// <summary>The collider of the shape, if it is running and on a layer of the mask.</summary>
-    private static Collider? Counted(RigidBodyShape shape, int layerMask) =>
-        PhysicsWorld.ColliderOf(shape) is { IsRunning: true } collider && (layerMask & (1 << collider.Node.Layer)) != 0
-            ? collider
-            : null;
+    private static bool Counts(Collider collider, int layerMask) =>
+        collider.IsRunning && (layerMask & (1 << collider.Node.Layer)) != 0;
 
-    private static RaycastHit HitOf(Collider collider, Vector3 point, JVector normal, float distance) => new()
+    private static RaycastHit HitOf(Collider collider, Vector3 point, Vector3 normal, float distance) => new()
     {
         Point = point,
-        Normal = Vector3.Normalize(normal.ToNumerics()),
+        Normal = Vector3.Normalize(normal),
         Distance = distance,
         Collider = collider,
     };
