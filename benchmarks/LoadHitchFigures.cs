@@ -63,7 +63,8 @@ internal static class LoadHitchFigures
             var isLoaded = false;
             AssetManager.LoadSceneAsync(Scene, SceneLoadMode.Single, (done, _, _) => isLoaded |= done, null);
             var sound = new AudioClipHandler("sound.wav", AudioType.WAV) { StreamAudio = true };
-            using var request = new Vistu.Web.WebRequest(server.Url($"sound{run}.wav"), "GET") { Handler = sound }.Send();
+            var url = server.Url($"sound{run}.wav");
+            using var request = new Vistu.Web.WebRequest(url, "GET") { Handler = sound }.Send();
             var image = WebImage.Load(server.Url($"image{run}.png"), picture);
 
             var frames = new List<double>();
