@@ -43,20 +43,7 @@ internal sealed class StalledFile : IDisposable
     /// <summary>From then on, every reader passes: after the delay, or at once after <see cref="LetThrough"/>.</summary>
     public void OpenAfter(TimeSpan delay)
     {
-        _gatekeeper = new Thread(() =>
-        {
-            _letThrough.Wait(delay);
-            while (!_stop.IsCancellationRequested)
-            {
-                if (IsStalling)
-                {
-                    File.OpenHandle(Path, FileMode.Open, FileAccess.Write).Dispose();
-                    Interlocked.Increment(ref _passed);
-                }
-
-                Thread.Sleep(1);
-            }
-        }) { IsBackground = true };
+        _gatekeeper = new Thread(() => KeepLettingThrough(delay)) { IsBackground = true };
         _gatekeeper.Start();
     }
 
@@ -76,6 +63,21 @@ internal sealed class StalledFile : IDisposable
         _gatekeeper?.Join();
         _letThrough.Dispose();
         _stop.Dispose();
+    }
+
+    private void KeepLettingThrough(TimeSpan delay)
+    {
+        _letThrough.Wait(delay);
+        while (!_stop.IsCancellationRequested)
+        {
+            if (IsStalling)
+            {
+                File.OpenHandle(Path, FileMode.Open, FileAccess.Write).Dispose();
+                Interlocked.Increment(ref _passed);
+            }
+
+            Thread.Sleep(1);
+        }
     }
 
     private static IEnumerable<string> StalledThreads() =>
