@@ -59,10 +59,18 @@ public sealed class OperationTests : EngineTest
     {
         var path = Folder["ready"];
         File.WriteAllBytes(path, ArchiveFile.Write("ready", [Text("text")]));
+        var stalled = Archive.OpenAsync(_file.Path);
+        stalled.Priority = 1;
         var opening = Archive.OpenAsync(path);
         Step();
+        _file.WaitForReader();
+
+        // The worker goes on to the file once the stalled one is let through, and no frame finishes it meanwhile.
+        stalled.Cancel();
+        _file.OpenAfter(TimeSpan.Zero);
         var waiting = Stopwatch.StartNew();
         while (opening.Progress < 0.9f) Assert.True(waiting.Elapsed < TimeSpan.FromMinutes(1), "It was not read.");
+        Assert.Contains(path, OpenFiles());
 
         opening.Cancel();
 
