@@ -1,9 +1,10 @@
 namespace Vistu;
 
 /// <summary>
-/// Writes the preference file on a thread of the pool, so that the frame that changed a value does not wait for the
-/// disk. One write runs at a time, and only the newest content that waits is written: the last values win. Each write
-/// replaces the file whole, so a crash in the middle leaves the file that was there.
+/// Writes the preference file on a thread of its own, so that the frame that changed a value does not wait for the
+/// disk, and a save that must wait for the writer never waits for a busy pool as well. One write runs at a time, and
+/// only the newest content that waits is written: the last values win. Each write replaces the file whole, so a crash
+/// in the middle leaves the file that was there.
 /// </summary>
 internal static class PreferenceFile
 {
@@ -17,7 +18,7 @@ internal static class PreferenceFile
     /// <summary>The last write failed, or one is being made.</summary>
     public static bool HasFailed => s_hasFailed;
 
-    /// <summary>Replaces what waits to be written, and has it written on the pool. Its failure is logged there.</summary>
+    /// <summary>Replaces what waits to be written, and has it written on the writer's thread, which logs a failure.</summary>
     public static void WriteLater(string path, byte[] content)
     {
         lock (Gate)
@@ -27,7 +28,7 @@ internal static class PreferenceFile
             s_isWriting = true;
         }
 
-        ThreadPool.QueueUserWorkItem(static _ => WriteWaiting());
+        new Thread(WriteWaiting) { IsBackground = true, Name = "Preferences" }.Start();
     }
 
     /// <summary>Writes on the calling thread, once the writes that were asked for before have been made.</summary>
