@@ -18,6 +18,7 @@ Figure[] figures =
     new("bind", Target: 0.2, BindFigures.RegistrationAgainstEmptyProgram),
     new("physics-ray", Target: 1.2, PhysicsFigures.RayAgainstBoxTree),
     new("museum-overhead", Target: 0.15, MuseumFigures.OverheadShare),
+    new("load-hitch", Target: 2, LoadHitchFigures.LongestAgainstMedianFrame),
 
     // Each level's target is the interval of the frame rate that it sets: 30, 45 and 60 frames a second.
     new("museum-frame-low", Target: 33, () => MuseumFigures.FrameMilliseconds(MuseumFigures.Low)),

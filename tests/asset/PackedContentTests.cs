@@ -93,9 +93,10 @@ public class PackedContentTests : EngineTest
         Install();
 
         var clip = (AudioClip)AssetManager.GetAsset("Sounds/Bell.wav")!;
+        Assert.Equal(("Bell", 1, 44100, 4410), (clip.Name, clip.Channels, clip.Frequency, clip.Samples));
+        StepUntil(() => clip.IsComplete);
         var samples = new float[4410];
         Assert.True(clip.GetData(samples, 0));
-        Assert.Equal(("Bell", 1, 44100, 4410), (clip.Name, clip.Channels, clip.Frequency, clip.Samples));
         Assert.Equal(sine, samples, (a, b) => Math.Abs(a - b) < 1e-4f);
 
         _sources.Add("Common/Sounds/Broken.ogg", "not a sound");

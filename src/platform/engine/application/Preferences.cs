@@ -5,8 +5,9 @@ using System.Text.Json.Nodes;
 namespace Vistu;
 
 /// <summary>
-/// Small values that outlive the process, kept in one file of the persistent-data folder. Changes are saved at the end
-/// of the frame. A key that holds another kind of value than the one asked for reads as the fallback. Main thread only.
+/// Small values that outlive the process, kept in one file of the persistent-data folder. Changes are saved from the
+/// end of the frame on, by another thread, and an orderly quit waits for them. A key that holds another kind of value
+/// than the one asked for reads as the fallback. Main thread only.
 /// </summary>
 public static class Preferences
 {
@@ -15,7 +16,6 @@ public static class Preferences
     private static JsonObject s_values = [];
     private static string? s_path;
     private static bool s_hasChanges;
-    private static bool s_hasFailedToSave;
 
     public static bool Has(string key) => s_values.ContainsKey(key);
 
@@ -42,35 +42,40 @@ public static class Preferences
     }
 
     /// <summary>
-    /// Saves now. If the process is killed meanwhile, the file holds either the old values or the new.
+    /// Saves now, after the saves that are on their way. If the process is killed meanwhile, the file holds either the
+    /// old values or the new.
     /// </summary>
     public static void Save()
     {
         if (s_path is null) throw new InvalidOperationException("The application has not been configured.");
 
-        // Also after a failure: a full disk is reported once a change, not once a frame.
-        (s_hasChanges, s_hasFailedToSave) = (false, true);
-        AtomicFile.Write(s_path, Encoding.UTF8.GetBytes(s_values.ToJsonString()));
-        s_hasFailedToSave = false;
+        s_hasChanges = false;
+        PreferenceFile.WriteNow(s_path, Content());
     }
 
+    /// <summary>At the end of a frame: the changes are written on another thread, where a failure is logged.</summary>
     internal static void SaveChanges()
     {
-        if (s_hasChanges) Guard.Run(Save);
+        if (!s_hasChanges || s_path is null) return;
+
+        // Also after a failure: a full disk is reported once a change, not once a frame.
+        s_hasChanges = false;
+        PreferenceFile.WriteLater(s_path, Content());
     }
 
-    /// <summary>For a moment that may be the last: also tries again after a save that failed.</summary>
+    /// <summary>For a moment that may be the last: also tries again after a save that failed, and waits for it.</summary>
     internal static void SaveBeforeLeaving()
     {
-        s_hasChanges |= s_hasFailedToSave;
-        SaveChanges();
+        PreferenceFile.Flush();
+        if (s_hasChanges || PreferenceFile.HasFailed) Guard.Run(Save);
     }
 
     /// <summary>A file that cannot be understood is set aside, so that the next save does not overwrite it.</summary>
     internal static void Open(string folder)
     {
+        PreferenceFile.Flush();
         s_path = Path.Combine(folder, FileName);
-        s_hasChanges = s_hasFailedToSave = false;
+        s_hasChanges = false;
         s_values = [];
         if (!File.Exists(s_path)) return;
 
@@ -91,6 +96,8 @@ public static class Preferences
             Log.Error($"The preferences in {s_path} are damaged and were moved to {kept}: {exception.Message}");
         }
     }
+
+    private static byte[] Content() => Encoding.UTF8.GetBytes(s_values.ToJsonString());
 
     private static T Get<T>(string key, T fallback) =>
         s_values[key] is JsonValue stored && stored.TryGetValue<T>(out var value) ? value : fallback;

@@ -26,4 +26,6 @@ public sealed class ArchiveOperation : Operation
     private protected override void Prepare() => _file = _open();
 
     private protected override void Complete() => _archive = new Archive(_file!);
+
+    private protected override void Discard() => _file?.Dispose();
 }

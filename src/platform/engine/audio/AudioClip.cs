@@ -9,14 +9,19 @@ namespace Vistu;
 public sealed class AudioClip : EngineObject, IAsset
 {
     private const int ReaderChunkFrames = 4096;
+    private const int MostSamplesAByte = 1024;
 
-    // A packed clip keeps its file as it came, and is decoded when it loads.
+    // A packed clip keeps its file as it came, and its size, and is decoded on a worker once it loads.
     [Stored] private byte[] _file = [];
     [Stored] private AudioType _fileType;
+    [Stored] private int _fileChannels;
+    [Stored] private int _fileFrequency;
+    [Stored] private int _fileFrames;
 
     private readonly PcmReaderCallback? _reader;
-    private readonly int? _declaredFrames;
+    private int? _declaredFrames;
     private float[] _chunk = [];
+    private PackedDecode? _decode;
 
     internal AudioClip(string name, ClipSamples samples, bool isStream, int? declaredFrames = null)
     {
@@ -82,18 +87,41 @@ public sealed class AudioClip : EngineObject, IAsset
     public static AudioClip Decode(string name, byte[] file, AudioType type) =>
         new(name, PcmDecoders.DecodeWhole(file, type), isStream: false);
 
-    /// <summary>A clip to be packed: decoded now, to check the file, and again from the file when it loads.</summary>
+    /// <summary>
+    /// A clip to be packed: decoded now, to check the file and to learn its size, and again from the file when it
+    /// loads.
+    /// </summary>
     /// <exception cref="InvalidDataException">The bytes are not a sound of that type, or are damaged.</exception>
     public static AudioClip Packed(string name, byte[] file, AudioType type)
     {
         var clip = Decode(name, file, type);
         (clip._file, clip._fileType) = (file, type);
+        (clip._fileChannels, clip._fileFrequency, clip._fileFrames) = (clip.Channels, clip.Frequency, clip.Samples);
         return clip;
     }
 
+    /// <summary>
+    /// Its size is known at once and its samples arrive as a worker decodes them: like a clip that streams in, it is
+    /// complete once they are all there, and a source that reaches what has been decoded waits there.
+    /// </summary>
     void IAsset.CompleteLoading()
     {
-        Data = PcmDecoders.DecodeWhole(_file, _fileType);
+        if (_fileChannels <= 0 || _fileFrequency <= 0)
+        {
+            // Packed before clips kept their size.
+            Data = PcmDecoders.DecodeWhole(_file, _fileType);
+        }
+        else
+        {
+            // No codec packs more samples than this into a byte, so a wrong size cannot ask for much memory.
+            if (_fileFrames < 0 || (long)_fileFrames * _fileChannels > MostSamplesAByte * (_file.Length + 1L))
+                throw new InvalidDataException($"{_fileFrames} frames of {_fileChannels} channels do not fit the file.");
+
+            Data = new ClipSamples(_fileChannels, _fileFrequency, _fileFrames);
+            _declaredFrames = _fileFrames;
+            _decode = PackedDecode.Start(Name, _file, _fileType, Data, _fileFrames);
+        }
+
         _file = [];
     }
 
@@ -147,5 +175,9 @@ public sealed class AudioClip : EngineObject, IAsset
         }
     }
 
-    protected override void TearDown() => ReaderClips.Remove(this);
+    protected override void TearDown()
+    {
+        _decode?.Stop();
+        ReaderClips.Remove(this);
+    }
 }

@@ -9,8 +9,10 @@ public abstract class Operation : WaitInstruction
     // What is left is the main thread's part.
     private const float PreparedShare = 0.9f;
 
-    private readonly Lock _preparing = new();
-    private bool _isPrepared;
+    // Guards the stage and the failure of the preparation, and is never held while preparing: whoever waits for a
+    // preparation waits on it, and the main thread never waits for a worker that it is cancelling.
+    private readonly object _preparing = new();
+    private Stage _stage;
     private bool _isFinishing;
     private bool _isDone;
     private volatile float _progress;
@@ -19,6 +21,8 @@ public abstract class Operation : WaitInstruction
     private Action<Operation>? _completed;
 
     private protected Operation() { }
+
+    private enum Stage { Waiting, Preparing, Prepared, Dropped }
 
     /// <summary>A listener that is added too late is called at once.</summary>
     public event Action<Operation> Completed
@@ -35,7 +39,7 @@ public abstract class Operation : WaitInstruction
     public sealed override bool IsDone => _isDone;
 
     /// <summary>From 0 to 1, which it reaches only when it is done.</summary>
-    public float Progress => _progress;
+    public float Progress => _isDone ? 1 : _progress;
 
     /// <summary>Of the operations that are waiting, the one with the highest goes first.</summary>
     public int Priority { get => _priority; set => _priority = value; }
@@ -43,7 +47,10 @@ public abstract class Operation : WaitInstruction
     /// <summary>Why the operation failed; null when it has not.</summary>
     public string? Error => _isDone ? _failure?.Message : null;
 
-    /// <summary>Does whatever is left inside this call, listeners included.</summary>
+    /// <summary>
+    /// Does whatever is left inside this call, listeners included. While a worker prepares it, that means waiting for
+    /// the worker's result.
+    /// </summary>
     public void Finish() => End(() =>
     {
         EnsurePrepared();
@@ -52,22 +59,22 @@ public abstract class Operation : WaitInstruction
         else if (_failure is not null) Log.Exception(_failure);
     });
 
-    /// <summary>Unless it is too late, ends it without effect and with an error that is not logged.</summary>
+    /// <summary>
+    /// Unless it is too late, ends it without effect and with an error that is not logged. It returns at once: what a
+    /// worker is preparing meanwhile is discarded when the worker is done.
+    /// </summary>
     public void Cancel() => End(() =>
     {
-        lock (_preparing) (_isPrepared, _failure) = (true, new OperationCanceledException());
+        Stage was;
+        lock (_preparing) (was, _stage) = (_stage, Stage.Dropped);
+        _failure = new OperationCanceledException();
+        if (was == Stage.Prepared) Discard();
     });
 
-    /// <summary>On any thread; it waits while another is at it.</summary>
-    internal void EnsurePrepared()
+    /// <summary>A worker's part: prepares it unless someone else has begun to, or it has ended.</summary>
+    internal void PrepareOnWorker()
     {
-        lock (_preparing)
-        {
-            if (_isPrepared) return;
-            Attempt(Prepare);
-            ReportPrepared(1);
-            _isPrepared = true;
-        }
+        if (Claim()) PrepareAndPublish();
     }
 
     /// <summary>The last thing that a constructor does.</summary>
@@ -78,7 +85,58 @@ public abstract class Operation : WaitInstruction
 
     private protected abstract void Complete();
 
+    /// <summary>On any thread: lets go of what <see cref="Prepare"/> made, for an operation that was cancelled.</summary>
+    private protected virtual void Discard() { }
+
     private protected void ReportPrepared(float share) => _progress = share * PreparedShare;
+
+    /// <summary>Publishes the result, unless the operation was cancelled meanwhile: then it lets go of it.</summary>
+    private void PrepareAndPublish()
+    {
+        Exception? failure = null;
+        try
+        {
+            Prepare();
+        }
+        catch (Exception caught)
+        {
+            failure = caught;
+        }
+
+        bool isDropped;
+        lock (_preparing)
+        {
+            isDropped = _stage == Stage.Dropped;
+            if (!isDropped) (_stage, _failure) = (Stage.Prepared, failure);
+            Monitor.PulseAll(_preparing);
+        }
+
+        if (isDropped) Guard.Run(Discard);
+        else ReportPrepared(1);
+    }
+
+    private bool Claim()
+    {
+        lock (_preparing)
+        {
+            if (_stage != Stage.Waiting) return false;
+            _stage = Stage.Preparing;
+            return true;
+        }
+    }
+
+    /// <summary>Prepares it here, or waits for the worker that is at it.</summary>
+    private void EnsurePrepared()
+    {
+        if (Claim())
+        {
+            PrepareAndPublish();
+            return;
+        }
+
+        lock (_preparing)
+            while (_stage == Stage.Preparing) Monitor.Wait(_preparing);
+    }
 
     private void End(Action lastWork)
     {

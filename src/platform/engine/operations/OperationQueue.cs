@@ -36,7 +36,7 @@ internal static class OperationQueue
         {
             while (TakeNext() is { } operation)
             {
-                operation.EnsurePrepared();
+                operation.PrepareOnWorker();
                 MainThread.Post(operation.Finish);
             }
         });

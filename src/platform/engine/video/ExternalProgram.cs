@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 
@@ -6,12 +7,15 @@ namespace Vistu.Video;
 /// <summary>A program of the system, found on the search path, that the engine runs as a child.</summary>
 internal static class ExternalProgram
 {
-    /// <summary>Null if it is not installed.</summary>
-    public static string? Find(string name) =>
+    // By name; the search path is searched once a process, since what is installed does not change while it runs.
+    private static readonly ConcurrentDictionary<string, string?> Found = new();
+
+    /// <summary>Null if it is not installed. Any thread.</summary>
+    public static string? Find(string name) => Found.GetOrAdd(name, static name =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
         .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
         .Select(folder => Path.Combine(folder, name))
-        .FirstOrDefault(File.Exists);
+        .FirstOrDefault(File.Exists));
 
     /// <summary>Its standard error is gathered on a thread of the pool and read with <see cref="Errors"/>.</summary>
     public static Process Start(string path, IEnumerable<string> arguments)
@@ -43,6 +47,21 @@ internal static class ExternalProgram
         process.WaitForExit();
         if (!Errors.TryGetValue(process, out var errors)) return "";
         lock (errors) return errors.ToString().Trim();
+    }
+
+    /// <summary>Any thread; a process that has ended or has been disposed already is left as it is.</summary>
+    public static void Kill(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It has ended already.
+        }
+
+        process.Dispose();
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Process, StringBuilder> Errors = [];

@@ -28,13 +28,29 @@ public class PreferencesTests : EngineTest
     public void Setting_what_is_already_there_writes_nothing()
     {
         Preferences.SetFloat("volume", 0.3f);
-        Step();
+        StepUntilSaved();
         File.Delete(Folder[Stored]);
 
         Preferences.SetFloat("volume", 0.3f);
         Step();
+        Loop.Quit();
 
         Assert.False(File.Exists(Folder[Stored]));
+    }
+
+    [Fact]
+    public void The_values_of_the_last_frame_are_stored_by_the_time_the_loop_has_quit()
+    {
+        for (var frame = 1; frame <= 50; frame++)
+        {
+            Preferences.SetInt("frame", frame);
+            Preferences.SetString("text", new string('x', 1000 * frame));
+            Step();
+        }
+
+        Loop.Quit();
+
+        Assert.Equal("""{"frame":50,"text":"%"}""".Replace("%", new string('x', 50_000)), Folder.Read(Stored));
     }
 
     [Theory]
@@ -60,6 +76,7 @@ public class PreferencesTests : EngineTest
     {
         var obstacle = Directory.CreateDirectory(Folder[Stored]);
         Preferences.SetInt("score", 3);
+        StepUntil(() => Logged(LogType.Exception).Length > 0);
         Step(3);
         TakeError(Preferences.FileName);
         Assert.Empty(Directory.GetFiles(Folder["data"]));
@@ -76,15 +93,18 @@ public class PreferencesTests : EngineTest
     {
         using var disk = new FullDisk(Folder["data"]);
         Preferences.SetString("text", "kept");
-        Step();
+        StepUntilSaved();
         disk.Fill();
 
         Preferences.SetString("text", new string('x', 64 * 1024));
-        Step();
+        StepUntil(() => Logged(LogType.Exception).Length > 0);
 
         Assert.Contains("No space left", TakeError(Preferences.FileName));
         Assert.Equal(["filler", Preferences.FileName], Directory.GetFiles(Folder["data"]).Select(Path.GetFileName).Order());
         Configure();
         Assert.Equal("kept", Preferences.GetString("text"));
     }
+
+    /// <summary>Saves are written on another thread, and the file appears whole.</summary>
+    private void StepUntilSaved() => StepUntil(() => File.Exists(Folder[Stored]));
 }

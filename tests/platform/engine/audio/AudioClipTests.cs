@@ -113,6 +113,37 @@ public sealed class AudioClipTests : EngineTest
         Assert.False(clip.SetData(read, 0));
     }
 
+    [Theory]
+    [InlineData(400, null)]
+    [InlineData(100, null)]
+    [InlineData(1 << 30, "do not fit")]
+    public void A_packed_clip_has_its_stored_size_at_once_and_its_samples_once_decoded(int frames, string? failure)
+    {
+        var sine = Sounds.Sine(100, 400, 8000);
+        var json = System.Text.Json.JsonSerializer.Serialize(new
+        {
+            File = Sounds.Wav(sine, 1, 8000).Select(value => (int)value),
+            FileType = "WAV",
+            FileChannels = 1,
+            FileFrequency = 8000,
+            FileFrames = frames,
+        });
+        var archive = Archive.FromBytes(ArchiveFile.Write("sounds", [TestArchive.Item("tone", "Vistu.AudioClip", json)]))!;
+
+        if (failure is not null)
+        {
+            Assert.Contains(failure, Assert.Throws<ContentException>(() => archive.Load("tone")).Message);
+            return;
+        }
+
+        var clip = archive.Load<AudioClip>("tone")!;
+        Assert.Equal((frames, 1, 8000), (clip.Samples, clip.Channels, clip.Frequency));
+        StepUntil(() => clip.IsComplete);
+        var read = new float[frames];
+        Assert.True(clip.GetData(read, 0));
+        Assert.Equal(sine[..frames], read, (a, b) => Math.Abs(a - b) < 1e-4f);
+    }
+
     private static byte[] Retyped(byte[] wav, ushort code, ushort bits)
     {
         BitConverter.TryWriteBytes(wav.AsSpan(20), code);
