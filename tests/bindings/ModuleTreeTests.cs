@@ -13,10 +13,11 @@ public class ModuleTreeTests : LuaTest
     // - The global module has EmojiText besides its 35 types: the sandbox's about text reports its links through it.
     // - Quorv.Framework.UI has UIMultiScroller besides its 4 types, and its table the constructor of the item callback:
     //   the sandbox's list of places scrolls through it and fills its rows from that callback.
+    // - Vistu has the graphics library besides its 9: a script's full-screen pass draws into its destination through it.
     private static readonly string[] Modules =
     [
         " 29 5 2 0", "Vexlua 1 0 1 0", "Tweening 3 1 5 2", "Tweening.Core 0 0 0 28",
-        "Vistu 43 9 15 0", "Vistu.Audio 2 0 0 0", "Vistu.Web 4 0 1 0", "Vistu.UI 38 8 1 0",
+        "Vistu 43 10 15 0", "Vistu.Audio 2 0 0 0", "Vistu.Web 4 0 1 0", "Vistu.UI 38 8 1 0",
         "Vistu.UI.Button 1 0 0 0", "Vistu.UI.DefaultControls 1 0 0 0", "Vistu.UI.Dropdown 3 0 0 0",
         "Vistu.UI.GraphicRaycaster 0 0 1 0", "Vistu.UI.Image 0 0 7 0", "Vistu.UI.InputField 2 0 4 1",
         "Vistu.UI.MaskableGraphic 1 0 0 0", "Vistu.UI.Navigation 0 0 1 0", "Vistu.UI.Scrollbar 1 0 1 0",
@@ -95,7 +96,7 @@ public class ModuleTreeTests : LuaTest
 
         // The system's 306 eager types and 162 callback types, with the differences above: a constructor for each
         // type that the delegate factory knows.
-        Assert.Equal(306 + 2, registered.Count(entry => entry.Kind != RegistrationKind.Function));
+        Assert.Equal(306 + 3, registered.Count(entry => entry.Kind != RegistrationKind.Function));
         Assert.Equal(162 + 1, registered.Count(entry => entry.Kind == RegistrationKind.Function));
         Assert.Equal(162 + 1, DelegateFactory.dict.Count);
     }

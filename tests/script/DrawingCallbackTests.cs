@@ -74,4 +74,18 @@ public sealed class DrawingCallbackTests : ScriptHostTest
         Assert.Contains("cube OnBecameInvisible", TakeNotes());
         TakeError("dazzled");
     }
+
+    [Fact]
+    public void A_full_screen_pass_of_a_script_draws_its_source_into_its_destination()
+    {
+        Run("""
+            LuaBehaviourEx.Create(camera.Node, "pass"):SetLuaSelf({ OnRenderImage = function(_, source, destination)
+                Vistu.Graphics.Blit(source, destination)
+                note("camera", "OnRenderImage")
+            end })
+            """);
+        Step();
+
+        Assert.Contains("camera OnRenderImage", TakeNotes());
+    }
 }

@@ -16,6 +16,11 @@ internal static partial class Vistu_TextureWrap;
     "ReleaseTemporary", Lazy = true, With = typeof(RenderTextureMembers))]
 internal static partial class Vistu_RenderTextureWrap;
 
+// Beyond the engine module's count: a script's full-screen pass is handed its source and destination, and has no
+// other way to draw into the destination.
+[ScriptLibrary(typeof(Graphics), "Blit")]
+internal static partial class Vistu_GraphicsWrap;
+
 [ScriptClass(typeof(CubeMap), "GetFaces", "New", "IsLinear", "Width", "Height")]
 internal static partial class Vistu_CubeMapWrap;
 
