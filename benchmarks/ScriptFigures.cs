@@ -8,13 +8,14 @@ internal static class ScriptFigures
     private const int Calls = 20_000;
 
     /// <summary>
-    /// A bound method of two numbers, against a C function of two numbers that the compiler cannot inline.
+    /// A bound method of three numbers, against a C function that the compiler cannot inline, called with the same
+    /// three numbers: the same arguments cross into native code on both sides.
     /// </summary>
     public static double CallAgainstPlainC()
     {
         using var state = Start();
-        var bound = Loop(state, "local call = Vistu.Maths.Repeat", "call(i, 7)");
-        var plain = Loop(state, "local call = require('libluabitwise').bit_and", "call(i, 7)");
+        var bound = Loop(state, "local call = Lumarest.Util.LMCameraUtil.ClampAngle", "call(i, 7, 700)");
+        var plain = Loop(state, "local call = require('libluabitwise').bit_and", "call(i, 7, 700)");
         return Measure.Ratio(bound.Call, plain.Call);
     }
 
@@ -27,7 +28,7 @@ internal static class ScriptFigures
             "local node, step = Vistu.Scenode.New('node'), Vector3.New(0, 0, 1)",
             """
             local transform = node.Transform
-            transform.LocalPosition = transform:PointToLocal(step) * Vistu.Maths.Clamp01(i)
+            transform.LocalPosition = transform:PointToLocal(step) * Lumarest.Util.LMCameraUtil.ClampAngle(i, 0, 1)
             transform:IsWithin(transform.Root)
             """);
         return Measure.Garbage(loop.Call, runs: 10) / Calls;
