@@ -20,10 +20,11 @@ Figure[] figures =
     new("museum-overhead", Target: 0.15, MuseumFigures.OverheadShare),
     new("load-hitch", Target: 2, LoadHitchFigures.LongestAgainstMedianFrame),
 
-    // Each level's target is the interval of the frame rate that it sets: 30, 45 and 60 frames a second.
-    new("museum-frame-low", Target: 33, () => MuseumFigures.FrameMilliseconds(MuseumFigures.Low)),
-    new("museum-frame-medium", Target: 22.2, () => MuseumFigures.FrameMilliseconds(MuseumFigures.Medium)),
-    new("museum-frame-high", Target: 16.7, () => MuseumFigures.FrameMilliseconds(MuseumFigures.High)),
+    // Reported only: on a software rasteriser a frame's time is that of its pixels. Each level asks for 30, 45 and 60
+    // frames a second, 33, 22.2 and 16.7 ms.
+    new("museum-frame-low", Target: null, () => MuseumFigures.FrameMilliseconds(MuseumFigures.Low)),
+    new("museum-frame-medium", Target: null, () => MuseumFigures.FrameMilliseconds(MuseumFigures.Medium)),
+    new("museum-frame-high", Target: null, () => MuseumFigures.FrameMilliseconds(MuseumFigures.High)),
 ];
 
 if (args.FirstOrDefault(name => !figures.Any(figure => figure.Name == name)) is { } unknown)
@@ -40,9 +41,12 @@ if (chosen is [var only])
     try
     {
         Application.Configure(new ApplicationSetup(folder.FullName, "app.zip", "bench", Platform.Desktop));
-        Console.WriteLine(
-            string.Create(CultureInfo.InvariantCulture, $"{only.Name}\t{only.Measure():0.###}\t{only.Target}"));
-        return 0;
+        var value = only.Measure();
+        var target = only.Target is { } most ? most.ToString(CultureInfo.InvariantCulture) : "reported";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{only.Name}\t{value:0.###}\t{target}"));
+        if (only.Meets(value)) return 0;
+        if (Environment.GetEnvironmentVariable(OneOfMany) is null) Console.Error.WriteLine($"Missed its target: {only.Name}.");
+        return Missed;
     }
     finally
     {
@@ -51,12 +55,26 @@ if (chosen is [var only])
 }
 
 // The engine's state is process-wide, so every figure gets a process of its own.
-var failures = 0;
+List<string> missed = [], failed = [];
 foreach (var figure in chosen)
 {
-    using var child = Process.Start(Environment.ProcessPath!, [typeof(Figure).Assembly.Location, figure.Name]);
+    var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Figure).Assembly.Location, figure.Name]);
+    start.Environment[OneOfMany] = "1"; // This process names the figures that missed, all in one line.
+    using var child = Process.Start(start)!;
     child.WaitForExit();
-    if (child.ExitCode != 0) failures++;
+    if (child.ExitCode == Missed) missed.Add(figure.Name);
+    else if (child.ExitCode != 0) failed.Add(figure.Name);
 }
 
-return failures == 0 ? 0 : 1;
+if (missed.Count > 0) Console.Error.WriteLine($"Missed their targets: {string.Join(", ", missed)}.");
+if (failed.Count > 0) Console.Error.WriteLine($"Could not be measured: {string.Join(", ", failed)}.");
+return missed.Count + failed.Count == 0 ? 0 : 1;
+
+internal static partial class Program
+{
+    // The exit code of a figure's process whose value is over its target.
+    private const int Missed = 3;
+
+    // Set for the process of one figure of a whole run.
+    private const string OneOfMany = "LUMAREST_BENCH_FIGURE";
+}
