@@ -92,8 +92,7 @@ public sealed partial class Scenode
         ArgumentNullException.ThrowIfNull(results);
         ThrowIfDestroyed();
         results.Clear();
-        foreach (var component in _components)
-            if (type.IsInstanceOfType(component)) results.Add(component);
+        AddComponents(type, results);
     }
 
     /// <summary>Searches this object, active or not, and then its descendants.</summary>
@@ -148,10 +147,14 @@ public sealed partial class Scenode
     private static Component[] All(List<Scenode> nodes, Type type)
     {
         using var lease = ListPool<Component>.Rent(out var found);
-        foreach (var node in nodes)
-            foreach (var component in node._components)
-                if (type.IsInstanceOfType(component)) found.Add(component);
+        foreach (var node in nodes) node.AddComponents(type, found);
         return [.. found];
+    }
+
+    private void AddComponents(Type type, List<Component> found)
+    {
+        foreach (var component in _components)
+            if (type.IsInstanceOfType(component)) found.Add(component);
     }
 
     private ListPool<Scenode>.Lease RentHierarchy(bool includeInactive, out List<Scenode> nodes)
