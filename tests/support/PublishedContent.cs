@@ -1,4 +1,6 @@
 using System.IO.Compression;
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
 using System.Text.Json.Nodes;
 using Lumarest.Tests.Packer;
 
@@ -46,10 +48,13 @@ public sealed class PublishedContent : IDisposable
     private readonly TemporaryFolder _folder;
 
     /// <param name="filler">More scripts, which make unpacking take a while.</param>
-    public PublishedContent(TemporaryFolder folder, int filler = 0)
+    /// <param name="certificate">Makes the server speak HTTPS.</param>
+    /// <param name="address">Where the server listens, if not on loopback.</param>
+    public PublishedContent(
+        TemporaryFolder folder, int filler = 0, X509Certificate2? certificate = null, IPAddress? address = null)
     {
         _folder = folder;
-        Server = new TestServer(folder["out/server"]);
+        Server = new TestServer(folder["out/server"], certificate, address);
         Sources = new Sources(folder);
         Sources.Add("luaproject/Manager/LMBridgeManager.lua", Bridge);
         Sources.Add("luaproject/Museum/Guide.lua", "return 'Scenes/Hall.scene'");

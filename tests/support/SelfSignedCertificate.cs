@@ -4,7 +4,7 @@ using System.Security.Cryptography.X509Certificates;
 
 namespace Lumarest.Tests;
 
-/// <summary>A certificate for the loopback address that no authority signed.</summary>
+/// <summary>A certificate for the loopback address and "localhost" that no authority signed.</summary>
 public static class SelfSignedCertificate
 {
     public static X509Certificate2 Make()
@@ -13,6 +13,7 @@ public static class SelfSignedCertificate
         var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256);
         var names = new SubjectAlternativeNameBuilder();
         names.AddIpAddress(IPAddress.Loopback);
+        names.AddDnsName("localhost");
         request.CertificateExtensions.Add(names.Build());
         using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
 

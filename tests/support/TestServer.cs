@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.NetworkInformation;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Authentication;
@@ -12,26 +13,40 @@ namespace Lumarest.Tests;
 /// An HTTP server on a free loopback port. GET and HEAD are answered from what was given to <c>Serve</c>, then from the
 /// folder; any other method gets what is served at its path, or else its own body back. Paths have no leading slash,
 /// no repeated slashes and no query. It runs on threads of its own, so a busy thread pool does not hold it up. Given
-/// a certificate, it speaks HTTPS.
+/// a certificate, it speaks HTTPS. It may listen on another address of this machine than loopback.
 /// </summary>
 public sealed partial class TestServer : IDisposable
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener _listener;
     private readonly ConcurrentDictionary<string, byte[]> _served = new();
     private readonly ConcurrentQueue<ReceivedRequest> _requests = new();
     private readonly string? _folder;
     private readonly X509Certificate2? _certificate;
     private volatile bool _disposed;
+    private int _connections;
 
-    public TestServer(string? folder = null, X509Certificate2? certificate = null)
+    public TestServer(string? folder = null, X509Certificate2? certificate = null, IPAddress? address = null)
     {
         (_folder, _certificate) = (folder, certificate);
+        _listener = new TcpListener(address ?? IPAddress.Loopback, 0);
         _listener.Start();
         EndPoint = (IPEndPoint)_listener.LocalEndpoint;
         new Thread(Accept) { IsBackground = true }.Start();
     }
 
+    /// <summary>An address of this machine on its network: one that is not loopback.</summary>
+    public static IPAddress NetworkAddress => NetworkInterface.GetAllNetworkInterfaces()
+        .Where(card => card.OperationalStatus == OperationalStatus.Up)
+        .SelectMany(card => card.GetIPProperties().UnicastAddresses)
+        .Select(unicast => unicast.Address)
+        .FirstOrDefault(address =>
+            address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address))
+        ?? throw new InvalidOperationException("This machine has no network address besides loopback.");
+
     public IPEndPoint EndPoint { get; }
+
+    /// <summary>Those accepted, whether or not a request followed.</summary>
+    public int Connections => Volatile.Read(ref _connections);
 
     /// <summary>Ends in a slash.</summary>
     public string Address => $"{(_certificate is null ? "http" : "https")}://{EndPoint}/";
@@ -81,6 +96,7 @@ public sealed partial class TestServer : IDisposable
             while (true)
             {
                 var socket = _listener.AcceptSocket();
+                Interlocked.Increment(ref _connections);
                 new Thread(() => Converse(socket)) { IsBackground = true }.Start();
             }
         }

@@ -39,6 +39,23 @@ public sealed class PackCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("http://example.invalid/app/", true)]
+    [InlineData("https://example.invalid/app/", false)]
+    [InlineData("http://127.0.0.1:8080/", false)]
+    [InlineData("http://localhost:8080/app/", false)]
+    public void A_base_URL_that_players_would_refuse_is_warned_of_and_still_packed(string baseUrl, bool warns)
+    {
+        using var packer = Pack($"source output --base-url {baseUrl}");
+
+        packer.ExpectExit();
+
+        Assert.True(File.Exists(_folder["output/app.zip"]));
+        var said = packer.Errors.TakeRest();
+        if (warns) Assert.Contains($"warning: players will not fetch from {baseUrl}: plain HTTP", Assert.Single(said));
+        else Assert.Empty(said);
+    }
+
+    [Theory]
     [InlineData("source output", 2, "--base-url")]
     [InlineData("source --base-url http://content.example/", 2, "argument missing")]
     [InlineData("source output --base-url /srv/content", 2, "'/srv/content'")]

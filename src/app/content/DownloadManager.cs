@@ -57,14 +57,19 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
     {
         HostUrl = ReadServerAddress().Replace(LMConst.JsonCfgName, "") + "c3/";
 
-        using var request = WebRequest.Get(HostUrl + LMConst.JsonCfgName);
-        request.Timeout = timeout;
-        yield return request.Send();
+        // A refused address is taken for a server that is down.
+        string? answer = null;
+        if (FetchPolicy.Admits(HostUrl + LMConst.JsonCfgName))
+        {
+            using var request = WebRequest.Get(HostUrl + LMConst.JsonCfgName);
+            request.Timeout = timeout;
+            yield return request.Send();
+            if (request.Error is null) answer = request.Handler.Text;
+        }
 
-        var answer = request.Error is null ? request.Handler.Text : "";
-        var remoteMajor = request.Error is null ? MajorOfAnswer(answer) : null;
+        var remoteMajor = answer is null ? null : MajorOfAnswer(answer);
         _isOffline = remoteMajor is null;
-        urlJson = _isOffline ? localJson : answer;
+        urlJson = _isOffline ? localJson : answer!;
         Log.Info(_isOffline ? "load UrlJson faild  use  localJson " : "load urlJson success");
 
         var major = remoteMajor ?? DlcRoot.MajorOf(Local.version) ?? throw Unusable("Its version is no number.");

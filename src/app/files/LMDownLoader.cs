@@ -45,6 +45,13 @@ public static partial class LMDownLoader
     // to the caller; what later steps throw is the host's to log.
     private static void Start<T>(string url, Action<T?>? completeAction, Func<IEnumerator> routine)
     {
+        if (!FetchPolicy.Admits(url))
+        {
+            Fail(url, FetchPolicy.Refusal(url));
+            completeAction?.Invoke(default);
+            return;
+        }
+
         IEnumerator steps;
         try
         {

@@ -1,4 +1,5 @@
 using Vistu.Downloads;
+using Vistu.Web;
 
 namespace Quorv.Framework.Network;
 
@@ -9,7 +10,7 @@ public sealed class HttpDownloader(HttpDownloader.DownloadArg arg)
     public const string TempMarkStr = FileDownload.TemporaryMark;
 
 #pragma warning disable CA1859 // Held by what every platform's downloader offers.
-    private readonly PlatformDownloader _downloader = new EngineDownloader(arg);
+    private readonly PlatformDownloader _downloader = new EngineDownloader(Admitted(arg));
 #pragma warning restore CA1859
 
     public enum DownloadType { WholeFile, PartialFile }
@@ -57,6 +58,16 @@ public sealed class HttpDownloader(HttpDownloader.DownloadArg arg)
     }
 
     public void StartDownLoad() => _downloader.StartDownLoad();
+
+    /// <summary>
+    /// Drops the sources that may not be fetched, so that no platform's downloader connects to them; without a source
+    /// left, the download fails as one from a server that is down.
+    /// </summary>
+    private static DownloadArg Admitted(DownloadArg arg)
+    {
+        arg.sourceUrls = Array.FindAll(arg.sourceUrls, FetchPolicy.Admits);
+        return arg;
+    }
 
     public void Abort() => _downloader.Abort();
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Lumarest.Packer;
+using Vistu.Web;
 using static Lumarest.Player.Parameters;
 
 namespace Lumarest.Player;
@@ -30,6 +31,8 @@ internal sealed class PackCommand : Command
         try
         {
             ContentPacker.Pack(source, output, baseUrl);
+            if (FetchPolicy.Refusal(baseUrl.AbsoluteUri) is { } refusal)
+                Console.Error.WriteLine($"lumarest: warning: players will not fetch from {baseUrl}: {refusal}");
             return 0;
         }
         catch (PackException failure)

@@ -12,6 +12,7 @@ internal static class Playback
     public static void Run(PlayOptions options)
     {
         QuitSignals.Listen(Application.Quit);
+        TrustedRoot.Install();
         var build = PlayerFiles.IdentifyBuild(options);
         StartWarmUp.Begin();
         LuaJit.Load();
