@@ -59,16 +59,6 @@ public sealed class HttpDownloader(HttpDownloader.DownloadArg arg)
 
     public void StartDownLoad() => _downloader.StartDownLoad();
 
-    /// <summary>
-    /// Drops the sources that may not be fetched, so that no platform's downloader connects to them; without a source
-    /// left, the download fails as one from a server that is down.
-    /// </summary>
-    private static DownloadArg Admitted(DownloadArg arg)
-    {
-        arg.sourceUrls = Array.FindAll(arg.sourceUrls, FetchPolicy.Admits);
-        return arg;
-    }
-
     public void Abort() => _downloader.Abort();
 
     public void EnableSpeedLimit(bool isLimit) => _downloader.EnableSpeedLimit(isLimit);
@@ -80,6 +70,16 @@ public sealed class HttpDownloader(HttpDownloader.DownloadArg arg)
     public void SetThreadLimit(int limit)
     {
         if (limit > 0) _downloader.SetThreadLimit(limit);
+    }
+
+    /// <summary>
+    /// Drops the sources that may not be fetched, so that no platform's downloader connects to them; without a source
+    /// left, the download fails as one from a server that is down.
+    /// </summary>
+    private static DownloadArg Admitted(DownloadArg arg)
+    {
+        arg.sourceUrls = Array.FindAll(arg.sourceUrls, FetchPolicy.Admits);
+        return arg;
     }
 
     /// <summary>The request. All but its callback is read when the downloader is made.</summary>
