@@ -29,7 +29,7 @@ internal sealed class PackCommand : Command
     {
         try
         {
-            ContentPacker.Pack(source, output, baseUrl);
+            Console.WriteLine(ContentPacker.Pack(source, output, baseUrl));
             return 0;
         }
         catch (PackException failure)
