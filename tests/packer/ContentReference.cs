@@ -48,7 +48,7 @@ internal static class ContentReference
 
         text.Append("\n## Structures and stored classes\n\nThe values that fields above hold, written as objects; ");
         text.Append("a structure may also be written as the array of all its fields.\n");
-        foreach (var type in values.Values)
+        foreach (var type in values.Values.OrderBy(type => type.Name, StringComparer.Ordinal))
         {
             text.Append(CultureInfo.InvariantCulture, $"\n### {type.Name}\n\n`{type.FullName}`\n");
             Fields(type);
