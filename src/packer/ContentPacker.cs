@@ -9,7 +9,7 @@ public static class ContentPacker
     /// <summary>Reads the sources with the engine itself, so it belongs on the main thread.</summary>
     /// <param name="baseUrl">Where the folder "server" of the output will be published.</param>
     /// <exception cref="PackException">Nothing has been written if the sources are at fault.</exception>
-    public static void Pack(string source, string output, Uri baseUrl)
+    public static PackSummary Pack(string source, string output, Uri baseUrl)
     {
         StoredTypes.Install();
         try
@@ -31,6 +31,7 @@ public static class ContentPacker
 
             publisher.Publish([.. tree.Packages.Select(name => ContentPackage.Build(name, bundles))], scripts);
             publisher.PublishAsTheyAre(tree.Served);
+            return new(output, tree.Packages.Length, bundles.Length, tree.Scripts.Length, tree.Served.Length);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

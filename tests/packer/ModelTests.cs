@@ -99,6 +99,25 @@ public class ModelTests : DrawingTest
         AssertSeen(Color.Black, new(0.25f, 0.25f, 1));
     }
 
+    [Fact]
+    public void A_part_that_the_model_lacks_is_reported_with_the_parts_it_has()
+    {
+        var unnamed = _model.CreateMesh();
+        var square = unnamed.CreatePrimitive();
+        square.DrawPrimitiveType = Gltf.PrimitiveType.TRIANGLE_FAN;
+        square.SetVertexAccessor("POSITION", Store([0, 0, 0, 1, 0, 0, 1, 1, 0, 0, 1, 0], Gltf.DimensionType.VEC3));
+        _model.UseScene(0).CreateNode("Spare").Mesh = unnamed;
+        _model.SaveGLB(_sources.Add("Common/Sign.glb", ""));
+        _sources.Add("Common/Hall.scene", """
+            { "Objects": [{ "Name": "Sign", "Components": { "MeshRenderer": { "Mesh": "Sign.glb#Bored" } } }] }
+            """);
+
+        Assert.StartsWith(
+            "Common/Hall.scene: Sign.MeshRenderer.Mesh: there is no asset 'Sign.glb#Bored'; "
+            + "'Sign.glb' holds: 'Sign.glb', 'Sign.glb#Board', 'Sign.glb#Mesh', 'Sign.glb#Paint', 'Sign.glb#Texture'\n",
+            _sources.Mistakes() + "\n");
+    }
+
     [Theory]
     [InlineData("Common/Broken.glb", "glTF....", "it is no valid glTF model")]
     [InlineData("Common/Broken.png", "PNG", "The bytes are no image")]

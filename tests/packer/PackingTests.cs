@@ -77,6 +77,17 @@ public class PackingTests : EngineTest
         Assert.DoesNotContain("\"files\"", File.ReadAllText(Folder["out/server/c3/config_android.json"]));
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_packed_is_told_every_kind_that_can()
+    {
+        _sources.Add("A/x.psd", "");
+
+        var told = _sources.Mistakes();
+
+        Assert.All([".cubemap", ".bin", ".ttf", ".glb"], extension => Assert.Contains($" {extension},", told));
+        Assert.EndsWith(".bytes, and those without an extension", told);
+    }
+
     [Theory]
     [InlineData("A/x.psd", "", null, null, "A/x.psd: only these files can be packed")]
     [InlineData("notes.txt", "", null, null, "notes.txt: a file belongs in the folder of a package")]

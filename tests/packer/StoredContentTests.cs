@@ -68,6 +68,10 @@ public class StoredContentTests : EngineTest
     [InlineData("""{"Exhibit": {"Any": ".:Camera"}}""", "Vase.Exhibit.Any: the object '.' has no Camera")]
     [InlineData("""{"Exhibit": {"Next": ".:Camera"}}""", "Vase.Exhibit.Next: 'Camera' is no component type that")]
     [InlineData("""{"Exhibit": {"Label": "Gone.txt"}}""", "Vase.Exhibit.Label: there is no asset 'Gone.txt'")]
+    [InlineData("""{"Exhibit": {"Label": "Label.txt#Text"}}""",
+        "Vase.Exhibit.Label: there is no asset 'Label.txt#Text'; 'Label.txt' holds: 'Label.txt'")]
+    [InlineData("""{"Exhibit": {"Label": "builtin/Lable"}}""",
+        "Vase.Exhibit.Label: there is no asset 'builtin/Lable'; the built-in assets are: Lit, ")]
     [InlineData("""{"Exhibit": {"Spare": "Label.txt"}}""", "Vase.Exhibit.Spare: 'Label.txt' is a TextAsset")]
     [InlineData("""{"System.Diagnostics.Process": {}}""", "Vase.System.Diagnostics.Process: there is no such")]
     public void A_mistake_in_a_scene_names_the_file_and_the_field(string components, string expected)

@@ -13,14 +13,21 @@ public sealed class PackCommandTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void It_writes_the_package_and_the_folder_of_the_server()
+    public void It_writes_the_package_and_the_folder_of_the_server_and_says_so_in_one_line()
     {
+        _folder.Write("source/Common/Texts/Motto.txt", "");
+        _folder.Write("source/Museum/Hall.scene", """{ "Objects": [] }""");
+        _folder.Write("source/files/Poster.png", "");
         using var packer = Pack("source output --base-url http://content.example/");
 
         packer.ExpectExit();
 
         Assert.True(File.Exists(_folder["output/app.zip"]));
         Assert.Contains("http://content.example/", _folder.Read("output/server/c3/config_android.json"));
+        Assert.Equal(
+            $"wrote {_folder["output/app.zip"]} and {_folder["output/server"]}/: "
+            + "2 packages in 2 bundles, 2 scripts, 1 file served as they are",
+            Assert.Single(packer.Output.TakeRest()));
     }
 
     [Fact]

@@ -63,6 +63,11 @@ internal sealed class ContentCheck(
         return Read(target) ?? throw _reported;
     }
 
+    private IEnumerable<string> AssetsOf(string file) => byPath.Keys
+        .Where(path => path.StartsWith(file, StringComparison.Ordinal)
+            && (path.Length == file.Length || path[file.Length] == ContentReader.PartSeparator))
+        .Order(StringComparer.Ordinal);
+
     private void FindInAtlas(Sprite sprite, ImportedAsset from)
     {
         var path = AtlasRequestHandler.Folder + sprite.Atlas;
@@ -79,6 +84,8 @@ internal sealed class ContentCheck(
     private sealed class References(ContentCheck check, ImportedAsset from) : IAssetSource
     {
         public EngineObject? Find(string path) => check.Follow(from, path);
+
+        public IEnumerable<string> AssetsOf(string file) => check.AssetsOf(file);
 
         public void Adopt(EngineObject asset) => check._made.Add((asset, from));
     }

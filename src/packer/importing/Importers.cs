@@ -67,8 +67,9 @@ internal static class Importers
         }
     }
 
-    private static ImportedAsset[] Unknown(SourceFile file) =>
-        throw new InvalidDataException($"only these files can be packed: {string.Join(", ", ByExtension.Keys)}");
+    private static ImportedAsset[] Unknown(SourceFile file) => throw new InvalidDataException(
+        $"only these files can be packed: {string.Join(", ", ByExtension.Keys.Where(key => key != ""))}, "
+        + "and those without an extension");
 
     private static ImportedAsset[] Text(SourceFile file) =>
         [ImportedAsset.Of(file, file.Path, new TextAsset(file.ReadBytes()))];

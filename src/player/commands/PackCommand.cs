@@ -30,7 +30,7 @@ internal sealed class PackCommand : Command
     {
         try
         {
-            ContentPacker.Pack(source, output, baseUrl);
+            Console.WriteLine(ContentPacker.Pack(source, output, baseUrl));
             if (FetchPolicy.Refusal(baseUrl.AbsoluteUri) is { } refusal)
                 Console.Error.WriteLine($"lumarest: warning: players will not fetch from {baseUrl}: {refusal}");
             return 0;

@@ -5,33 +5,34 @@ public static class BuiltInAssets
 {
     public const string Folder = "builtin/";
 
+    private static readonly Dictionary<string, Func<string, EngineObject>> Makers = new()
+    {
+        ["Lit"] = name => new Shader(name, $"#pragma reflections\n{Text("Surface")}"),
+        ["LitTransparent"] = name => new Shader(name, $"#pragma blend alpha\n#pragma reflections\n{Text("Surface")}"),
+        ["Unlit"] = name => new Shader(name, $"#define UNLIT\n{Text("Surface")}"),
+        ["UnlitTransparent"] = name => new Shader(name, $"#pragma blend alpha\n#define UNLIT\n{Text("Surface")}"),
+        ["Sky"] = name => new Shader(name, Text("Sky")),
+        ["CubeSky"] = name => new Shader(name, $"#define CUBE\n{Text("Sky")}"),
+        ["UI"] = name => new Shader(name, Text("UI")),
+        ["DefaultMaterial"] = name => new Material(name),
+        ["DefaultLineMaterial"] = name => new Material(name) { Shader = Shader.Find("UnlitTransparent") },
+        ["DefaultUIMaterial"] = name => new Material(name) { Shader = Shader.Find("UI") },
+        ["DefaultSkyMaterial"] = name => new Material(name) { Shader = Shader.Find("Sky") },
+        ["Square"] = name => Squares(name, offset: 0, -Vector3.UnitZ),
+        ["Cube"] = name => Squares(name, offset: 0.5f,
+            Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ),
+    };
+
     private static readonly Dictionary<string, EngineObject> Made = [];
+
+    public static IEnumerable<string> Names => Makers.Keys;
 
     /// <summary>Null when there is none of that name. One that was destroyed is made again.</summary>
     public static EngineObject? Find(string name)
     {
         if (Made.TryGetValue(name, out var made) && !made.IsDestroyed) return made;
-        return Make(name) is { } asset ? Made[name] = asset : null;
+        return Makers.TryGetValue(name, out var make) ? Made[name] = make(name) : null;
     }
-
-    private static EngineObject? Make(string name) => name switch
-    {
-        "Lit" => new Shader(name, $"#pragma reflections\n{Text("Surface")}"),
-        "LitTransparent" => new Shader(name, $"#pragma blend alpha\n#pragma reflections\n{Text("Surface")}"),
-        "Unlit" => new Shader(name, $"#define UNLIT\n{Text("Surface")}"),
-        "UnlitTransparent" => new Shader(name, $"#pragma blend alpha\n#define UNLIT\n{Text("Surface")}"),
-        "Sky" => new Shader(name, Text("Sky")),
-        "CubeSky" => new Shader(name, $"#define CUBE\n{Text("Sky")}"),
-        "UI" => new Shader(name, Text("UI")),
-        "DefaultMaterial" => new Material(name),
-        "DefaultLineMaterial" => new Material(name) { Shader = Shader.Find("UnlitTransparent") },
-        "DefaultUIMaterial" => new Material(name) { Shader = Shader.Find("UI") },
-        "DefaultSkyMaterial" => new Material(name) { Shader = Shader.Find("Sky") },
-        "Square" => Squares(name, offset: 0, -Vector3.UnitZ),
-        "Cube" => Squares(name, offset: 0.5f,
-            Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ),
-        _ => null,
-    };
 
     private static string Text(string shader)
     {

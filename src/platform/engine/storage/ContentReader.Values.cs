@@ -119,10 +119,23 @@ public sealed partial class ContentReader
         var asset = wanted.StartsWith(BuiltInAssets.Folder, StringComparison.Ordinal)
             ? BuiltInAssets.Find(wanted[BuiltInAssets.Folder.Length..])
             : assets.Find(wanted);
-        if (asset is null) throw Mistake(at, $"there is no asset '{wanted}'");
+        if (asset is null) throw Mistake(at, $"there is no asset '{wanted}'{Namesakes(wanted)}");
         return type.IsInstanceOfType(asset)
             ? asset
             : throw Mistake(at, $"'{wanted}' is a {asset.GetType().Name}, not a {type.Name}");
+    }
+
+    /// <summary>What the file of a missing asset does hold, as a misspelt field is told which fields exist.</summary>
+    private string Namesakes(string wanted)
+    {
+        if (wanted.StartsWith(BuiltInAssets.Folder, StringComparison.Ordinal))
+            return $"; the built-in assets are: {string.Join(", ", BuiltInAssets.Names)}";
+
+        var part = wanted.LastIndexOf(PartSeparator);
+        var file = part >= 0 ? wanted[..part] : wanted;
+        return assets.AssetsOf(file).ToArray() is [_, ..] present
+            ? $"; '{file}' holds: {string.Join(", ", present.Select(path => $"'{path}'"))}"
+            : "";
     }
 
     private EngineObject ReadWrittenAsset(Type type, JsonElement json, string at)

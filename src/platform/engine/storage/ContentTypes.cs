@@ -17,6 +17,14 @@ public static class ContentTypes
         s_byName = null;
     }
 
+    /// <summary>Every type that content can name, in the order of their full names.</summary>
+    public static IEnumerable<Type> All => ByName.SelectMany(namesakes => namesakes).OrderBy(type => type.FullName);
+
+    private static ILookup<string, Type> ByName => s_byName ??= Assemblies
+        .SelectMany(assembly => assembly.GetExportedTypes())
+        .Where(CanCreate)
+        .ToLookup(type => type.Name);
+
     internal static Type? FindComponent(string name) => Find(name, typeof(Component));
 
     internal static Type? FindAsset(string name) => Find(name, typeof(IAsset));
@@ -28,12 +36,7 @@ public static class ContentTypes
 
     private static Type? Find(string name, Type kind)
     {
-        s_byName ??= Assemblies
-            .SelectMany(assembly => assembly.GetExportedTypes())
-            .Where(CanCreate)
-            .ToLookup(type => type.Name);
-
-        Type[] namesakes = [.. s_byName[name[(name.LastIndexOfAny(['.', '+']) + 1)..]].Where(kind.IsAssignableFrom)];
+        Type[] namesakes = [.. ByName[name[(name.LastIndexOfAny(['.', '+']) + 1)..]].Where(kind.IsAssignableFrom)];
         return Array.Find(namesakes, type => type.FullName == name)
             ?? (namesakes is [var only] && only.Name == name ? only : null);
     }

@@ -6,6 +6,9 @@ public interface IAssetSource
     /// <summary>Null when no asset has the path.</summary>
     EngineObject? Find(string path);
 
+    /// <summary>The paths of the assets that a file gave, its own and its parts', for a mistake to list.</summary>
+    IEnumerable<string> AssetsOf(string file) => [];
+
     /// <summary>Takes over an asset that was written out in place of a path.</summary>
     void Adopt(EngineObject asset);
 }

@@ -38,9 +38,9 @@ public static class StoredFields
         .. type.GetProperties(Declared).Where(IsStored).Select(Describe),
     ]);
 
-    internal static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+    public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    internal static bool IsDictionary(Type type) =>
+    public static bool IsDictionary(Type type) =>
         type.IsGenericType
         && type.GetGenericTypeDefinition() == typeof(Dictionary<,>)
         && type.GenericTypeArguments[0] == typeof(string);
