@@ -9,7 +9,15 @@ var root = new Command("lumarest", "A 3D player driven by Lua.")
 
 // Without this, a file name that begins with "@" would be read as a file of more options.
 var request = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-if (request.Errors.Count > 0) return Fail(request.Errors[0].Message, exitCode: 2);
+if (request.Errors.Count > 0)
+{
+    Fail(request.Errors[0].Message, exitCode: 2);
+    // Then the usage of the command that was meant, where the mistake went.
+    var meant = request.CommandResult.Command;
+    root.Parse(meant == root ? ["--help"] : [meant.Name, "--help"])
+        .Invoke(new InvocationConfiguration { Output = Console.Error });
+    return 2;
+}
 
 try
 {

@@ -10,13 +10,18 @@ public class BuildIdTests
         using var folder = new TemporaryFolder();
         var assembly = folder.Write("bin/Vistu.dll", "code");
         var package = folder.WriteZip("app.zip", ("assets/a", "one"));
-        string IdWith(string package) => BuildId.Of(folder["bin"], package);
+        BuildId IdWith(string package) => BuildId.Of(folder["bin"], package);
         var id = IdWith(package);
 
         Assert.Equal(id, IdWith(folder.WriteZip("copy.zip", ("assets/a", "one"))));
-        Assert.NotEqual(id, IdWith(folder.WriteZip("app.zip", ("assets/a", "two"))));
+        var repacked = IdWith(folder.WriteZip("app.zip", ("assets/a", "two")));
+        Assert.NotEqual(id.Build, repacked.Build);
+        Assert.NotEqual(id.Package, repacked.Package);
 
+        // Only the package's own part stays with a new program.
         File.SetLastWriteTimeUtc(assembly, ManualClock.Start.UtcDateTime);
-        Assert.NotEqual(id, IdWith(folder["copy.zip"]));
+        var rebuilt = IdWith(folder["copy.zip"]);
+        Assert.NotEqual(id.Build, rebuilt.Build);
+        Assert.Equal(id.Package, rebuilt.Package);
     }
 }

@@ -4,7 +4,8 @@ namespace Lumarest.Tests;
 
 /// <summary>
 /// A small file system of its own at a folder, which a test fills to the last byte. It needs the right to mount, as
-/// root has; elsewhere the test is skipped and says why.
+/// root has, and an ordinary user in the user and mount namespace that the entry script gives the tests; elsewhere the
+/// test is skipped and says why.
 /// </summary>
 public sealed class FullDisk : IDisposable
 {

@@ -74,7 +74,10 @@ public sealed class PackCommandTests : IDisposable
 
         packer.ExpectExit(exitCode);
 
-        Assert.Contains(named, Assert.Single(packer.Errors.TakeRest()));
+        var said = packer.Errors.TakeRest();
+        Assert.Contains(named, said[0]);
+        if (exitCode == 2) Assert.Contains("Usage:", said);
+        else Assert.Single(said);
     }
 
     private PlayerProcess Pack(string arguments) => PlayerProcess.Command(

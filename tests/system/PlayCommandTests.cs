@@ -20,7 +20,7 @@ public sealed class PlayCommandTests : IDisposable
         string[] reports = [$"start Android {package}", "size 720x1280", "quit after 3 frames", "destroyed"];
         var log = player.Errors.TakeRest();
         Assert.Equal(reports, log.Where(reports.Contains));
-        Assert.Empty(Directory.GetFiles(_folder["lumarest"], "*.tmp"));
+        Assert.Empty(Directory.GetFiles(Assert.Single(Directory.GetDirectories(_folder.Root, "lumarest-*")), "*.tmp"));
     }
 
     [Theory]
@@ -35,6 +35,19 @@ public sealed class PlayCommandTests : IDisposable
         player.ExpectExit();
 
         Screenshot.ExpectEmpty(_folder["frame.png"], 321, 123);
+    }
+
+    [Fact]
+    public void A_run_that_ends_before_its_frames_says_so_and_leaves_no_picture()
+    {
+        string[] options = ["--headless", "--host", "stdio", "--frames", "100000", "--screenshot", _folder["frame.png"]];
+        using var player = new PlayerProcess(_folder, options);
+
+        player.Input.Close();
+
+        player.ExpectExit(1);
+        Assert.Matches("ended early, after [0-9]+ of the 100000 frames, and wrote no screenshot", player.Errors.TakeRest().Last());
+        Assert.False(File.Exists(_folder["frame.png"]));
     }
 
     /// <summary>The launcher lays out its texts, which takes the glyph library; only drawing is left out.</summary>
@@ -90,8 +103,12 @@ public sealed class PlayCommandTests : IDisposable
         player.ExpectExit(exitCode);
 
         // A graphics driver may have had its say before.
-        var said = player.Errors.TakeRest().Where(line => !line.StartsWith("libEGL", StringComparison.Ordinal));
-        Assert.Contains(named, Assert.Single(said));
+        string[] said = [.. player.Errors.TakeRest().Where(line => !line.StartsWith("libEGL", StringComparison.Ordinal))];
+        Assert.Contains(named, said[0]);
         Assert.Empty(player.Output.TakeRest());
+
+        // A mistake in the command line itself is followed by the command's usage.
+        if (exitCode == 2) Assert.Contains("Usage:", said);
+        else Assert.Single(said);
     }
 }

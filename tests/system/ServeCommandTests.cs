@@ -86,7 +86,10 @@ public sealed class ServeCommandTests : IDisposable
 
         server.ExpectExit(exitCode);
 
-        Assert.Contains(named.Replace("BUSY", busy), Assert.Single(server.Errors.TakeRest()));
+        var said = server.Errors.TakeRest();
+        Assert.Contains(named.Replace("BUSY", busy), said[0]);
+        if (exitCode == 2) Assert.Contains("Usage:", said);
+        else Assert.Single(said);
     }
 
     private PlayerProcess Serve(string folder = "server", string port = "0") =>

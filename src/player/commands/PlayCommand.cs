@@ -12,7 +12,7 @@ internal sealed class PlayCommand : Command
         "--package", "FILE", "The application package, a zip (default: the samples).", AnyPath, ParsePath);
 
     private readonly Option<string?> _data = Define(
-        "--data", "DIR", "The persistent-data folder (default: under XDG_DATA_HOME).", AnyPath, ParsePath);
+        "--data", "DIR", "The persistent-data folder (default: one under XDG_DATA_HOME for each package).", AnyPath, ParsePath);
 
     private readonly Option<string?> _platform = DefineChecked(
         "--platform", "desktop|android", "What the engine reports.", "desktop or android",

@@ -23,15 +23,18 @@ internal sealed class DataFolder(string root, SafeFileHandle heldLock) : IDispos
                 ?? throw new CommandException($"cannot use the data folder {asked}: another player is using it");
         }
 
-        // A data folder stays with the server of the package that first filled it, so the samples have their own.
+        // Each package has its own, found by its path: what one has downloaded is no other's content.
         var first = Path.Combine(
             GetFolderPath(SpecialFolder.LocalApplicationData, SpecialFolderOption.DoNotVerify),
-            options.Package is null ? "lumarest-samples" : "lumarest");
+            options.Package is { } package ? NameFor(package) : "lumarest-samples");
         for (var number = 1; ; number++)
             if (TakeIfFree(number == 1 ? first : $"{first}-{number}") is { } folder) return folder;
     }
 
     public void Dispose() => heldLock.Dispose();
+
+    /// <summary>The default folder's name for a package, which is named by its absolute path.</summary>
+    public static string NameFor(string package) => $"lumarest-{BuildId.Hash(package):x16}";
 
     private static DataFolder? TakeIfFree(string root)
     {

@@ -26,8 +26,12 @@ internal static class Playback
         if (!options.HasStdioHost) CheckTestAccount();
         HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new StandInHost();
 
-        if (options is { IsHeadless: true, Screenshot: null }) RunWithoutDrawing(options);
-        else RunDrawing(options);
+        var drawn = options is { IsHeadless: true, Screenshot: null } ? RunWithoutDrawing(options) : RunDrawing(options);
+        if (drawn < options.Frames)
+        {
+            var unsaved = options.Screenshot is null ? "" : ", and wrote no screenshot";
+            throw new CommandException($"the run ended early, after {drawn} of the {options.Frames} frames{unsaved}");
+        }
     }
 
     /// <summary>The launcher reads it again when it starts; a mistake in it is reported now, as one line.</summary>
@@ -43,14 +47,14 @@ internal static class Playback
         }
     }
 
-    private static void RunWithoutDrawing(PlayOptions options)
+    private static int RunWithoutDrawing(PlayOptions options)
     {
         Screen.ReportDisplay(options.Size.Width, options.Size.Height);
-        RunFrames(options, new InputQueue(), pumpEvents: null);
+        return RunFrames(options, new InputQueue(), pumpEvents: null);
     }
 
     // The only method that names the desktop's types, so that a run without drawing loads none of its libraries.
-    private static void RunDrawing(PlayOptions options)
+    private static int RunDrawing(PlayOptions options)
     {
         try
         {
@@ -61,8 +65,11 @@ internal static class Playback
             using var renderer = new FrameRenderer(window);
             using var sound = options.IsHeadless ? null : SoundOutput.Open(); // A run that nobody sees, nobody hears.
 
-            RunFrames(options, input, window.PumpEvents);
-            if (options.Screenshot is { } path) PlayerFiles.SaveScreenshot(path, renderer.LastFrameToPng());
+            var drawn = RunFrames(options, input, window.PumpEvents);
+            // A run that quit before its last frame would leave a picture of something else.
+            if (options.Screenshot is { } path && !(drawn < options.Frames))
+                PlayerFiles.SaveScreenshot(path, renderer.LastFrameToPng());
+            return drawn;
         }
         catch (DesktopException failure)
         {
@@ -71,7 +78,8 @@ internal static class Playback
         }
     }
 
-    private static void RunFrames(PlayOptions options, InputQueue input, Action? pumpEvents)
+    /// <returns>How many frames were drawn.</returns>
+    private static int RunFrames(PlayOptions options, InputQueue input, Action? pumpEvents)
     {
         var loop = new FrameLoop(TimeProvider.System, input);
         var pacer = new FramePacer(TimeProvider.System);
@@ -85,6 +93,8 @@ internal static class Playback
         }
         while (!Application.IsQuitting && Time.FrameCount != options.Frames);
 
+        var drawn = Time.FrameCount;
         loop.Quit();
+        return drawn;
     }
 }

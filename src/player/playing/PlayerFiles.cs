@@ -9,12 +9,12 @@ internal static class PlayerFiles
     /// Begins to tell the build apart, on the thread pool, for <see cref="Prepare"/>. The first reading of a folder and
     /// of a zip in a process took far longer than the work itself, and the main thread has its own to do meanwhile.
     /// </summary>
-    public static Task<string> IdentifyBuild(PlayOptions options) =>
+    public static Task<BuildId> IdentifyBuild(PlayOptions options) =>
         Task.Run(() => BuildId.Of(AppContext.BaseDirectory, options.Package ?? Samples.Package));
 
     /// <summary>Configures the application, having made sure that no file will let the run down at its end.</summary>
     /// <param name="build">From <see cref="IdentifyBuild"/>; its failure is reported here.</param>
-    public static void Prepare(PlayOptions options, string dataFolder, Task<string> build)
+    public static void Prepare(PlayOptions options, string dataFolder, Task<BuildId> build)
     {
         var package = options.Package ?? Samples.Package;
         var buildId = build.GetAwaiter().GetResult();
@@ -22,8 +22,9 @@ internal static class PlayerFiles
 
         Attempt($"use the data folder {dataFolder}", () =>
         {
-            Application.Configure(new ApplicationSetup(dataFolder, package, buildId, options.Platform));
+            Application.Configure(new ApplicationSetup(dataFolder, package, buildId.Build, options.Platform));
             CheckWritable(Path.Combine(dataFolder, $".{Environment.ProcessId}.tmp"));
+            NewPackage.Adopt(dataFolder, buildId.Package);
         });
     }
 

@@ -1,8 +1,8 @@
 namespace Lumarest.Tests;
 
 /// <summary>
-/// The built player. It knows nothing of the desktop that the tests run on, and its default data folders ("lumarest",
-/// for a package) lie in the test's folder.
+/// The built player. It knows nothing of the desktop that the tests run on, and its default data folders (one for each
+/// package) lie in the test's folder.
 /// </summary>
 public sealed class PlayerProcess : ChildProcess
 {
