@@ -23,6 +23,7 @@ internal static class Playback
         PlayerFiles.Prepare(options, data.Root, build);
 
         if (!options.HasStdioHost) CheckTestAccount();
+        else LMDlcManager.RequestServerConfigurationEarly(); // The start scene asks for it in its first frame.
         HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new StandInHost();
 
         if (options is { IsHeadless: true, Screenshot: null }) RunWithoutDrawing(options);

@@ -66,8 +66,8 @@ public class PreferencesTests : EngineTest
 
         Configure();
 
-        TakeError(Preferences.FileName);
         Assert.False(Preferences.Has("a"));
+        TakeError(Preferences.FileName);
         Assert.Equal(text, Folder.Read($"{Stored}.damaged"));
     }
 
