@@ -53,6 +53,7 @@ public sealed class ContentDownloadTests : ScriptHostTest
         Server.ForgetRequests();
 
         LMDlcManager.RequestServerConfigurationEarly();
+        Await(() => Server.Requests.Any(request => request.Path == Configuration));
         Check();
 
         Assert.True(_isReady);
