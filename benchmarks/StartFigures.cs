@@ -12,6 +12,11 @@ internal static class StartFigures
     /// A headless player whose content is current, from its launch to its answer to a host line, against the whole run
     /// of an empty program. It asks a real server for the configuration on its way.
     /// </summary>
+    /// <remarks>
+    /// The empty program is the least that any program on this runtime costs, launched the same way: the host finds
+    /// the runtime, the runtime starts and ends. Every start of the player pays that too, and nothing it does can be had
+    /// for less, so the baseline is not one that a better player could beat.
+    /// </remarks>
     public static double WarmStartAgainstEmptyProgram()
     {
         var root = Application.PersistentDataPath;

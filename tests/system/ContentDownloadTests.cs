@@ -46,6 +46,21 @@ public sealed class ContentDownloadTests : ScriptHostTest
         TakeError("Nofound Item by name Nowhere");
     }
 
+    [Fact]
+    public void A_configuration_asked_for_before_the_first_frame_is_the_one_that_the_check_reads()
+    {
+        _content.Publish(2);
+        Server.ForgetRequests();
+
+        LMDlcManager.RequestServerConfigurationEarly();
+        Await(() => Server.Requests.Any(request => request.Path == Configuration));
+        Check();
+
+        Assert.True(_isReady);
+        Assert.Single(Server.Requests, request => request.Path == Configuration);
+        _content.AssertInstalled("Common");
+    }
+
     [Theory]
     [InlineData("fails", "NetError")]
     [InlineData("lies", "MD5Error")]

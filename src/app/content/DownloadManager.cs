@@ -34,6 +34,9 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
     // Without the server nothing can be mended, so unfinished updates are left as they are.
     private bool _isOffline;
 
+    // Sent before the first frame, for LocadUrlJson to take over.
+    private static WebRequest? s_early;
+
     // It is consulted for every file, and is parsed again only when its text has changed.
     private (string Json, DlcRoot Root) _local = ("", new());
 
@@ -55,15 +58,15 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
     /// <param name="action">Gets the major number of the server's version, the local text and the server's.</param>
     public IEnumerator LocadUrlJson(Action<int, string, string>? action)
     {
-        HostUrl = ReadServerAddress().Replace(LMConst.JsonCfgName, "") + "c3/";
+        HostUrl = HostOf(ReadServerAddress());
 
         // A refused address is taken for a server that is down.
         string? answer = null;
         if (FetchPolicy.Admits(HostUrl + LMConst.JsonCfgName))
         {
-            using var request = WebRequest.Get(HostUrl + LMConst.JsonCfgName);
-            request.Timeout = timeout;
-            yield return request.Send();
+            using var request = TakeEarly(HostUrl + LMConst.JsonCfgName)
+                ?? new WebRequest(HostUrl + LMConst.JsonCfgName, "GET") { Timeout = timeout }.Send();
+            yield return request;
             if (request.Error is null) answer = request.Handler.Text;
         }
 
@@ -74,6 +77,27 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
 
         var major = remoteMajor ?? DlcRoot.MajorOf(Local.version) ?? throw Unusable("Its version is no number.");
         action?.Invoke(major, localJson, urlJson);
+    }
+
+    /// <summary>
+    /// Sends now the request for the server's configuration that <see cref="LocadUrlJson"/> is about to send, so that it
+    /// is under way while the first frames are prepared; the first call of LocadUrlJson takes it over if it asks for
+    /// the same with the same time-out. A configuration that cannot be read sends nothing: LocadUrlJson reports it.
+    /// </summary>
+    public void RequestServerConfigurationEarly()
+    {
+        s_early?.Dispose();
+        s_early = null;
+        try
+        {
+            // A refused address is left for LocadUrlJson to report.
+            if (DlcRoot.Parse(ReadFile(ContentFolder.Configuration)).config_json_url is { } address
+                && FetchPolicy.Refusal(HostOf(address) + LMConst.JsonCfgName) is null)
+                s_early = new WebRequest(HostOf(address) + LMConst.JsonCfgName, "GET") { Timeout = timeout }.Send();
+        }
+        catch (Exception unread) when (unread is JsonException or IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>Merges the pending entries, and with them the server's version, into the local configuration.</summary>
@@ -105,6 +129,18 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
     {
         (Curitem, CurLua) = (package, scripts);
         ContentFolder.Try("record the download", saveCurJson);
+    }
+
+    private static string HostOf(string serverAddress) => serverAddress.Replace(LMConst.JsonCfgName, "") + "c3/";
+
+    /// <summary>The early request if it is the one asked for; otherwise it is aborted.</summary>
+    private WebRequest? TakeEarly(string url)
+    {
+        var early = s_early;
+        s_early = null;
+        if (early is not null && early.Url == url && early.Timeout == timeout) return early;
+        early?.Dispose();
+        return null;
     }
 
     private static int? MajorOfAnswer(string answer)

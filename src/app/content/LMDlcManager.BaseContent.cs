@@ -21,6 +21,18 @@ public static partial class LMDlcManager
         Run(isFirstRun ? UnZipBaseResource(downloadBaseComplete) : DownloadBaseResources(downloadBaseComplete));
     }
 
+    /// <summary>
+    /// Before the first frame of a start that begins at the start scene: sends the request for the server's
+    /// configuration that <see cref="CheckAndDownloadBaseResources"/> will make, unless it will first unpack the
+    /// first-run archive, whose configuration may name another server.
+    /// </summary>
+    public static void RequestServerConfigurationEarly()
+    {
+        if (!ContentFolder.HasBaseContent) return;
+        Downloads.timeout = UsualTimeout;
+        Downloads.RequestServerConfigurationEarly();
+    }
+
     /// <inheritdoc cref="CheckAndDownloadBaseResources"/>
     public static void CheckOrDownloadBaseDlc(Action? readyBaseComplete) =>
         CheckAndDownloadBaseResources(readyBaseComplete);

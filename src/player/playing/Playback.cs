@@ -15,13 +15,17 @@ internal static class Playback
         TrustedRoot.Install();
         var build = PlayerFiles.IdentifyBuild(options);
         StartWarmUp.Begin();
-        LuaJit.Load();
-        LuaBinder.Install();
-        StoredTypes.Install();
 
         using var samples = options.Package is null ? Samples.Serve() : null;
         using var data = DataFolder.Take(options);
         PlayerFiles.Prepare(options, data.Root, build);
+
+        // The start scene asks for it in its first frame. Most of the time that the request takes goes to readying
+        // the HTTP stack, on other threads, so it is sent before the rest is readied here.
+        if (options.HasStdioHost) LMDlcManager.RequestServerConfigurationEarly();
+        LuaJit.Load();
+        LuaBinder.Install();
+        StoredTypes.Install();
 
         if (!options.HasStdioHost) CheckTestAccount();
         HostChannel.Host = options.HasStdioHost ? StandardStreams.ConnectHost() : new StandInHost();

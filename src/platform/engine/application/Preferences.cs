@@ -14,10 +14,26 @@ public static class Preferences
     public const string FileName = "preferences.json";
 
     private static JsonObject s_values = [];
+    private static Task<JsonObject>? s_reading;
     private static string? s_path;
     private static bool s_hasChanges;
 
-    public static bool Has(string key) => s_values.ContainsKey(key);
+    /// <summary>Once the file has been read.</summary>
+    private static JsonObject Values
+    {
+        get
+        {
+            if (s_reading is { } reading)
+            {
+                s_reading = null;
+                s_values = Take(reading);
+            }
+
+            return s_values;
+        }
+    }
+
+    public static bool Has(string key) => Values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
 
@@ -33,12 +49,12 @@ public static class Preferences
 
     public static void SetString(string key, string value) => Set(key, value ?? "");
 
-    public static void Delete(string key) => s_hasChanges |= s_values.Remove(key);
+    public static void Delete(string key) => s_hasChanges |= Values.Remove(key);
 
     public static void DeleteAll()
     {
-        s_hasChanges |= s_values.Count > 0;
-        s_values.Clear();
+        s_hasChanges |= Values.Count > 0;
+        Values.Clear();
     }
 
     /// <summary>
@@ -70,44 +86,62 @@ public static class Preferences
         if (s_hasChanges || PreferenceFile.HasFailed) Guard.Run(Save);
     }
 
-    /// <summary>A file that cannot be understood is set aside, so that the next save does not overwrite it.</summary>
+    /// <summary>
+    /// Begins to read the file on the thread pool: a start has other work to do meanwhile, and the first reading of JSON
+    /// in a process is slow. A file that cannot be opened fails now; one that cannot be understood is set aside when the
+    /// values are first used, so that the next save does not overwrite it.
+    /// </summary>
     internal static void Open(string folder)
     {
         PreferenceFile.Flush();
         s_path = Path.Combine(folder, FileName);
         s_hasChanges = false;
         s_values = [];
+        s_reading = null;
         if (!File.Exists(s_path)) return;
 
+        File.OpenHandle(s_path).Dispose();
+        var path = s_path;
+        s_reading = Task.Run(() => Read(path));
+    }
+
+    private static JsonObject Read(string path)
+    {
+        var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
+        var values = JsonNode.Parse(File.ReadAllText(path), documentOptions: strict) as JsonObject
+            ?? throw new JsonException("It does not hold a JSON object.");
+
+        // Texts are decoded on first use, and one that cannot be would fail every later save.
+        _ = values.ToJsonString();
+        return values;
+    }
+
+    private static JsonObject Take(Task<JsonObject> reading)
+    {
         try
         {
-            var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            var values = JsonNode.Parse(File.ReadAllText(s_path), documentOptions: strict) as JsonObject
-                ?? throw new JsonException("It does not hold a JSON object.");
-
-            // Texts are decoded on first use, and one that cannot be would fail every later save.
-            _ = values.ToJsonString();
-            s_values = values;
+            return reading.GetAwaiter().GetResult();
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             var kept = $"{s_path}.damaged";
-            File.Move(s_path, kept, overwrite: true);
+            File.Move(s_path!, kept, overwrite: true);
             Log.Error($"The preferences in {s_path} are damaged and were moved to {kept}: {exception.Message}");
+            return [];
         }
     }
 
-    private static byte[] Content() => Encoding.UTF8.GetBytes(s_values.ToJsonString());
+    private static byte[] Content() => Encoding.UTF8.GetBytes(Values.ToJsonString());
 
     private static T Get<T>(string key, T fallback) =>
-        s_values[key] is JsonValue stored && stored.TryGetValue<T>(out var value) ? value : fallback;
+        Values[key] is JsonValue stored && stored.TryGetValue<T>(out var value) ? value : fallback;
 
     /// <summary>Keeps the value as it will read back from the file, so that a restart changes no answer.</summary>
     private static void Set(string key, JsonNode value)
     {
         var stored = JsonNode.Parse(value.ToJsonString());
-        if (JsonNode.DeepEquals(s_values[key], stored)) return;
-        s_values[key] = stored;
+        if (JsonNode.DeepEquals(Values[key], stored)) return;
+        Values[key] = stored;
         s_hasChanges = true;
     }
 }

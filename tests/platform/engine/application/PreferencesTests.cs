@@ -25,6 +25,20 @@ public class PreferencesTests : EngineTest
     }
 
     [Fact]
+    public void Saves_made_before_any_value_is_read_keep_the_stored_values()
+    {
+        Folder.Write(Stored, """{"kept":1}""");
+        Configure();
+        Preferences.Save();
+        Assert.Equal("""{"kept":1}""", Folder.Read(Stored));
+
+        Configure();
+        Preferences.SetInt("added", 2);
+        Loop.Quit();
+        Assert.Equal("""{"kept":1,"added":2}""", Folder.Read(Stored));
+    }
+
+    [Fact]
     public void Setting_what_is_already_there_writes_nothing()
     {
         Preferences.SetFloat("volume", 0.3f);
@@ -66,8 +80,8 @@ public class PreferencesTests : EngineTest
 
         Configure();
 
-        TakeError(Preferences.FileName);
         Assert.False(Preferences.Has("a"));
+        TakeError(Preferences.FileName);
         Assert.Equal(text, Folder.Read($"{Stored}.damaged"));
     }
 
