@@ -39,40 +39,6 @@ internal static unsafe class DrawFigures
         var camera = Scene.Build(Columns * Rows);
         using var bare = new BareLoop(gl, camera);
 
-        if (Environment.GetEnvironmentVariable("DRAW_ONLY") is { } only)
-        {
-            var n = int.Parse(Environment.GetEnvironmentVariable("DRAW_N")!);
-            for (var i = 0; i < 200; i++) { loop.Step(); gl.Finish(); bare.Draw(); gl.Finish(); }
-            for (var i = 0; i < n; i++)
-            {
-                if (only == "engine") { loop.Step(); gl.Finish(); }
-                else { bare.Draw(); gl.Finish(); }
-            }
-            Environment.Exit(0);
-        }
-
-        if (Environment.GetEnvironmentVariable("DRAW_DETAIL") is not null)
-        {
-            var e = Measure.Median(() => { loop.Step(); gl.Finish(); }, 301);
-            var b = Measure.Median(() => { bare.Draw(); gl.Finish(); }, 301);
-            var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
-            for (var i = 0; i < 300; i++) { loop.Step(); gl.Finish(); }
-            var cpu1 = Process.GetCurrentProcess().TotalProcessorTime;
-            for (var i = 0; i < 300; i++) { bare.Draw(); gl.Finish(); }
-            var cpu2 = Process.GetCurrentProcess().TotalProcessorTime;
-            var es = new List<double>(); var bs = new List<double>();
-            for (var i = 0; i < 301; i++)
-            {
-                var t0 = Stopwatch.GetTimestamp(); loop.Step(); gl.Finish();
-                var t1 = Stopwatch.GetTimestamp(); bare.Draw(); gl.Finish();
-                var t2 = Stopwatch.GetTimestamp();
-                es.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds); bs.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds);
-            }
-            es.Sort(); bs.Sort();
-            Console.Error.WriteLine($"alternating: engine {es[150]:0} us, bare {bs[150]:0} us");
-            Console.Error.WriteLine($"engine {e.TotalMicroseconds:0} us, bare {b.TotalMicroseconds:0} us; cpu engine {(cpu1 - cpu0).TotalMicroseconds / 300:0} us, bare {(cpu2 - cpu1).TotalMicroseconds / 300:0} us");
-        }
-
         return Measure.Ratio(
             () =>
             {
