@@ -20,7 +20,9 @@ internal sealed class QueueInputs
 
     private ViewValues _view;
     private (int CullingMask, Reflection Sky) _camera;
-    private bool _isKept;
+
+    // Whether a build ended, and whether it may be kept; a build that failed part of the way is never kept.
+    private bool _isBuilt, _isKept;
 
     // What the engine had counted when the renderers were last found as they were recorded. While no count grew,
     // only what no count follows is compared, without reading every renderer's pose and materials.
@@ -34,7 +36,7 @@ internal sealed class QueueInputs
     /// <summary>Whether the queue that was built last still shows what the view would queue now.</summary>
     public bool Hold(Camera camera, in ViewValues view, in Reflection sky)
     {
-        if (!_isKept || Callbacks.OnWillRenderObject.IsHeard) return false;
+        if (!_isBuilt || !_isKept || Callbacks.OnWillRenderObject.IsHeard) return false;
         if (_camera != (camera.CullingMask, sky) || !IsSame(_view, view) || !ProbesHold()) return false;
         if (Counts() == _counts) return UncountedHold();
         if (!RenderersHold()) return false;
@@ -52,7 +54,7 @@ internal sealed class QueueInputs
         _shaders.Clear();
         _hasShader.Clear();
         (_view, _camera) = (view, (camera.CullingMask, sky));
-        _isKept = !Callbacks.OnWillRenderObject.IsHeard;
+        (_isBuilt, _isKept) = (false, !Callbacks.OnWillRenderObject.IsHeard);
         foreach (var probe in ReflectionProbe.All) _probes.Add(Probe.Of(probe));
     }
 
@@ -76,7 +78,7 @@ internal sealed class QueueInputs
     }
 
     /// <summary>Ends the build, after which nothing more is recorded.</summary>
-    public void End() => _counts = Counts();
+    public void End() => (_counts, _isBuilt) = (Counts(), true);
 
     private static (int, int, int) Counts() => (Transform.PoseChanges, Renderer.Changes, EngineObject.Destructions);
 
