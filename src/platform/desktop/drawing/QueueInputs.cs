@@ -54,7 +54,7 @@ internal sealed class QueueInputs
         _shaders.Clear();
         _hasShader.Clear();
         (_view, _camera) = (view, (camera.CullingMask, sky));
-        (_isBuilt, _isKept) = (false, !Callbacks.OnWillRenderObject.IsHeard);
+        (_isBuilt, _isKept) = (false, !Callbacks.OnWillRenderObject.IsHeard && AreAllRigid());
         foreach (var probe in ReflectionProbe.All) _probes.Add(Probe.Of(probe));
     }
 
@@ -79,6 +79,14 @@ internal sealed class QueueInputs
 
     /// <summary>Ends the build, after which nothing more is recorded.</summary>
     public void End() => (_counts, _isBuilt) = (Counts(), true);
+
+    /// <summary>Whether every running renderer is one that is followed, before any is recorded in vain.</summary>
+    private static bool AreAllRigid()
+    {
+        foreach (var renderer in Renderer.All)
+            if (renderer is not MeshRenderer) return false;
+        return true;
+    }
 
     private static (int, int, int) Counts() => (Transform.PoseChanges, Renderer.Changes, EngineObject.Destructions);
 
