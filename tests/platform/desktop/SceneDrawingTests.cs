@@ -129,6 +129,46 @@ public sealed class SceneDrawingTests : DrawingTest
         foreach (var (point, expected) in seen.Zip(whole)) AssertSeen(expected, point);
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("put on a hidden layer")]
+    [InlineData("disabled")]
+    [InlineData("deactivated")]
+    [InlineData("left without a mesh")]
+    [InlineData("given a mesh that was changed elsewhere")]
+    [InlineData("left with a destroyed mesh")]
+    [InlineData("given other materials")]
+    [InlineData("given a material whose shader blends")]
+    public void A_view_in_which_nothing_moved_shows_the_next_change_to_a_renderer(string change)
+    {
+        Camera.CullingMask = ~(1 << 3);
+        var square = Square("Unlit", Color.Red with { A = 0 }, Ahead);
+        var mesh = square.Mesh = Grid(cells: 1);
+        AssertSeen(Color.Red, Ahead);
+        AssertSeen(Color.Red, Ahead);
+
+        var aside = new Vector3(3, 0, 0);
+        switch (change)
+        {
+            case "moved": square.Transform.Position += aside; break;
+            case "put on a hidden layer": square.Node.Layer = 3; break;
+            case "disabled": square.Enabled = false; break;
+            case "deactivated": square.Node.IsActive = false; break;
+            case "left without a mesh": square.Mesh = null; break;
+            case "given a mesh that was changed elsewhere":
+                mesh.Positions = [.. mesh.Positions.Select(corner => corner + aside)];
+                mesh.Apply();
+                break;
+            case "left with a destroyed mesh": EngineObject.DestroyNow(mesh); break;
+            case "given other materials": square.SharedMaterials = [Square("Unlit", Color.Green, -aside).SharedMaterials[0]]; break;
+            case "given a material whose shader blends":
+                square.SharedMaterials[0]!.Shader = (Shader)BuiltInAssets.Find("UnlitTransparent")!;
+                break;
+        }
+
+        AssertSeen(change == "given other materials" ? Color.Green : Color.Black, Ahead);
+    }
+
     private static void Lamp(Vector3 place, Color color)
     {
         var light = new Scenode().AddComponent<Light>();

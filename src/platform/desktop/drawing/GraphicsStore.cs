@@ -5,6 +5,8 @@ namespace Vistu.Desktop;
 /// <summary>Brings assets into graphics memory as they are first drawn, and sets the driver up to use them.</summary>
 internal sealed class GraphicsStore(GL gl) : IDisposable
 {
+    private const int FramesBetweenSweeps = 60;
+
     private readonly GraphicsCache<Mesh, MeshBuffers> _meshes = new(_ => new MeshBuffers(gl));
     private readonly GraphicsCache<Texture, TextureImage> _textures = new(texture => new TextureImage(gl, texture));
     private readonly GraphicsCache<RenderTexture, RenderTarget?> _targets = new(of => TargetFor(gl, of));
@@ -13,6 +15,10 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
     private readonly GraphicsCache<SkinnedMeshRenderer, SkinBuffers> _skins = new(_ => new SkinBuffers(gl));
     private readonly GraphicsCache<LineRenderer, LineBuffers> _lines = new(_ => new LineBuffers(gl));
     private readonly Texture _white = new(1, 1, [255, 255, 255, 255]);
+
+    // The collections and destructions that the last sweep followed, and the frames since.
+    private (int Collections, int Destructions) _swept = (-1, -1);
+    private int _unsweptFrames;
 
     private CubeMap WhiteCube => field ??= new CubeMap(_white, _white, _white, _white, _white, _white);
 
@@ -58,8 +64,17 @@ internal sealed class GraphicsStore(GL gl) : IDisposable
         return program;
     }
 
+    /// <summary>
+    /// Frees what is held for assets that are gone, once something was destroyed or collected since the last time.
+    /// A collection that runs beside the frames may let its assets go later, so the caches are swept now and then
+    /// regardless.
+    /// </summary>
     public void Sweep()
     {
+        var counts = (GC.CollectionCount(0), EngineObject.Destructions);
+        if (counts == _swept && ++_unsweptFrames < FramesBetweenSweeps) return;
+
+        (_swept, _unsweptFrames) = (counts, 0);
         foreach (var cache in Caches) cache.Sweep();
     }
 

@@ -12,11 +12,16 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
     private readonly uint _viewBuffer = GraphicsObjects.NewBuffer(gl);
     private readonly List<Camera> _cameras = [];
 
+    // Each camera keeps the queue of its view while it is drawn in every frame, with the last frame it was drawn in.
+    private readonly Dictionary<Camera, (SurfaceQueue Queue, int Frame)> _queues = [];
+    private int _frame;
+
     // A copy, because a callback may enable or disable a renderer while the drawer goes through them.
     private readonly List<Renderer> _renderers = [];
     private readonly Visibility _visibility = new();
 
-    private SurfaceQueue Surfaces => field ??= new SurfaceQueue(gl, _store) { DrawOther = Canvases.DrawWorld };
+    // What the view buffer holds, which is told to the driver again only when it changes.
+    private (bool IsGiven, ViewValues Values) _viewGiven;
 
     public CanvasDrawer Canvases => field ??= new CanvasDrawer(gl, _store);
 
@@ -27,6 +32,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
 
     public void Draw(RenderTarget screen)
     {
+        _frame++;
         _store.Sweep();
         Canvases.BeginFrame();
         Blitter.Output = (screen, new Rect(0, 0, screen.Width, screen.Height));
@@ -43,6 +49,7 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         gl.DepthMask(true);
         _cameras.Clear();
         _visibility.Tell();
+        ForgetUndrawnViews();
     }
 
     public void Dispose()
@@ -55,6 +62,49 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
     private static void Raise(Callback callback, Camera camera)
     {
         if (callback.IsHeard) callback.Raise(camera.Node);
+    }
+
+    /// <summary>A camera that was not drawn in a frame holds nothing of the scene any more.</summary>
+    private void ForgetUndrawnViews()
+    {
+        foreach (var (camera, (_, frame)) in _queues)
+            if (frame != _frame) _queues.Remove(camera);
+    }
+
+    private SurfaceQueue QueueOf(Camera camera)
+    {
+        var queue = _queues.TryGetValue(camera, out var kept)
+            ? kept.Queue
+            : new SurfaceQueue(gl, _store) { DrawOther = Canvases.DrawWorld };
+        _queues[camera] = (queue, _frame);
+        return queue;
+    }
+
+    /// <summary>Queues anew what the camera sees, and follows what it was queued from.</summary>
+    private void Build(SurfaceQueue surfaces, Camera camera, in ViewValues view, in Reflection sky)
+    {
+        surfaces.Clear();
+        surfaces.Inputs.Begin(camera, view, sky);
+        _renderers.AddRange(Renderer.All);
+        foreach (var renderer in _renderers)
+        {
+            var isShown = renderer.IsRunning && (camera.CullingMask >> renderer.Node.Layer & 1) != 0;
+            if (isShown) surfaces.Add(renderer, camera, view, sky);
+            surfaces.Inputs.Record(renderer);
+        }
+
+        surfaces.Inputs.End();
+        _renderers.Clear();
+    }
+
+    private void Upload(in ViewValues view)
+    {
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _viewBuffer);
+        if (_viewGiven.IsGiven && QueueInputs.IsSame(_viewGiven.Values, view)) return;
+
+        _viewGiven = (true, view);
+        fixed (ViewValues* given = &_viewGiven.Values)
+            gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(ViewValues), given, BufferUsageARB.StreamDraw);
     }
 
     /// <summary>Overlays draw into the camera's picture, with its rectangle and shape.</summary>
@@ -85,29 +135,29 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         Raise(Callbacks.OnPreCull, camera);
         Camera.ReportPreCull(camera);
         var view = new ViewValues(camera, aspect);
-        gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _viewBuffer);
-        gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(ViewValues), &view, BufferUsageARB.StreamDraw);
+        Upload(view);
 
         var color = camera.BackgroundColor.Linear;
         gl.ClearColor(color.R, color.G, color.B, color.A);
         gl.DepthMask(true);
-        if (clearing == ClearMode.Color) gl.Clear(ClearBufferMask.ColorBufferBit);
-        if (clearing != ClearMode.Nothing) gl.Clear(ClearBufferMask.DepthBufferBit);
+        ClearBufferMask? cleared = clearing switch
+        {
+            ClearMode.Color => ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit,
+            ClearMode.Nothing => null,
+            _ => ClearBufferMask.DepthBufferBit,
+        };
+        if (cleared is { } buffers) gl.Clear(buffers);
 
         var sky = SkyBox.MaterialFor(camera);
         var skyReflection = Reflection.OfSky(sky);
-        _renderers.AddRange(Renderer.All);
-        foreach (var renderer in _renderers)
-        {
-            var isShown = renderer.IsRunning && (camera.CullingMask >> renderer.Node.Layer & 1) != 0;
-            if (isShown && Surfaces.Add(renderer, camera, view, skyReflection)) _visibility.See(renderer);
-        }
+        var surfaces = QueueOf(camera);
+        if (!surfaces.Inputs.Hold(camera, view, skyReflection)) Build(surfaces, camera, view, skyReflection);
+        _visibility.See(surfaces.Seen);
 
-        _renderers.Clear();
         Raise(Callbacks.OnPreRender, camera);
         Camera.ReportPreRender(camera);
-        Canvases.QueueWorld(camera, Surfaces);
-        Surfaces.Draw(camera, aspect, sky, showsSky: clearing == ClearMode.Sky);
+        Canvases.QueueWorld(camera, surfaces);
+        surfaces.Draw(camera, aspect, sky, showsSky: clearing == ClearMode.Sky);
         Canvases.DrawFor(camera);
         Raise(Callbacks.OnPostRender, camera);
         Camera.ReportPostRender(camera);

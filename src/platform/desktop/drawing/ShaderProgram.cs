@@ -47,21 +47,35 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public int Locate(string uniform) => _gl.GetUniformLocation(_handle, uniform);
 
-    public void Place(in Matrix4x4 objectToWorld) => Place(objectToWorld, LightSet.All);
+    /// <summary>Needs the program in use. A program keeps its values, so only a change is told to the driver.</summary>
+    public void Place(in Matrix4x4 objectToWorld)
+    {
+        Light(LightSet.All);
+        if (IsPlaced(objectToWorld)) return;
+
+        if (!Matrix4x4.Invert(objectToWorld, out var inverse)) inverse = Matrix4x4.Identity;
+        Upload(objectToWorld, inverse);
+    }
 
     /// <summary>Needs the program in use. A program keeps its values, so only a change is told to the driver.</summary>
+    /// <param name="worldToObject">The inverse of the place, or the identity where it has none.</param>
     /// <param name="lights">Of the view's lights, those that may reach what is drawn.</param>
-    public void Place(in Matrix4x4 objectToWorld, LightSet lights)
+    public void Place(in Matrix4x4 objectToWorld, in Matrix4x4 worldToObject, LightSet lights)
     {
         Light(lights);
-        if (_place.IsGiven && _place.Matrix == objectToWorld) return;
+        if (!IsPlaced(objectToWorld)) Upload(objectToWorld, worldToObject);
+    }
 
+    private bool IsPlaced(in Matrix4x4 objectToWorld) => _place.IsGiven && _place.Matrix == objectToWorld;
+
+    /// <param name="worldToObject">Whose transpose turns normals into the world.</param>
+    private void Upload(in Matrix4x4 objectToWorld, in Matrix4x4 worldToObject)
+    {
         _place = (true, objectToWorld);
         fixed (Matrix4x4* given = &_place.Matrix) _gl.UniformMatrix4(_objectToWorld, 1, false, (float*)given);
         if (_normalToWorld < 0) return;
 
-        if (!Matrix4x4.Invert(objectToWorld, out var inverse)) inverse = Matrix4x4.Identity;
-        _gl.UniformMatrix4(_normalToWorld, 1, true, (float*)&inverse);
+        fixed (Matrix4x4* normals = &worldToObject) _gl.UniformMatrix4(_normalToWorld, 1, true, (float*)normals);
     }
 
     /// <summary>Needs the program in use. A program keeps its values, so only a change is told to the driver.</summary>

@@ -3,22 +3,52 @@ using Silk.NET.OpenGL;
 
 namespace Vistu.Desktop;
 
-/// <summary>Collects the surfaces of one view, and draws the opaque ones, the sky, then the transparent ones.</summary>
+/// <summary>
+/// Collects the surfaces of one view, and draws the opaque ones, the sky, then the transparent ones. What renderers
+/// queued is kept until <see cref="Clear"/>, so that a view in which nothing changed draws it again as it is.
+/// </summary>
 internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
 {
     // A surface is small and holds no objects: its renderer's shape is shared by the surfaces of all its parts and
-    // pieces, and the look of a part by those of its pieces.
+    // pieces, and a look by all the surfaces that look alike.
     private readonly List<Shape> _shapes = [];
     private readonly List<Look> _looks = [];
+    private readonly Dictionary<Look, int> _lookPlaces = [];
     private readonly List<Surface> _surfaces = [];
+    private readonly List<Renderer> _seen = [];
 
     // Only these small entries are sorted. Opaque surfaces go by material, and transparent ones from far to near.
     private readonly OpaqueOrder _opaque = new();
-    // Negative indices stand for the drawings of others, from int.MinValue up.
-    private readonly List<(float Nearness, int Index)> _transparent = [];
+
+    // The opaque surfaces in the order in which they are drawn, each with all that drawing it reads, side by side.
+    private readonly List<Drawing> _opaqueDrawings = [];
+    private bool _isOpaqueLaidOut;
+    // Those of renderers are kept; the drawings of others are queued for one drawing, with negative indices from
+    // int.MinValue up, and sorted among them in the third list.
+    private readonly List<(float Nearness, int Index)> _transparent = [], _others = [], _sorted = [];
 
     /// <summary>Draws what <see cref="AddTransparent"/> queued, by the number it was given.</summary>
     public Action<int>? DrawOther { get; init; }
+
+    /// <summary>What the renderers' surfaces were queued from.</summary>
+    public QueueInputs Inputs { get; } = new();
+
+    /// <summary>The renderers that the view sees, in the order in which they were queued.</summary>
+    public ReadOnlySpan<Renderer> Seen => CollectionsMarshal.AsSpan(_seen);
+
+    /// <summary>Forgets what renderers queued.</summary>
+    public void Clear()
+    {
+        _opaque.Clear();
+        _opaqueDrawings.Clear();
+        _isOpaqueLaidOut = false;
+        _transparent.Clear();
+        _surfaces.Clear();
+        _shapes.Clear();
+        _looks.Clear();
+        _lookPlaces.Clear();
+        _seen.Clear();
+    }
 
     /// <summary>
     /// Queues the renderer's surfaces, unless it lies outside the view or has nothing to show. Its components hear
@@ -37,6 +67,8 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
             return false;
         }
 
+        if (!Matrix4x4.Invert(shape.ToWorld, out shape.ToObject)) shape.ToObject = Matrix4x4.Identity;
+        _seen.Add(renderer);
         if (Callbacks.OnWillRenderObject.IsHeard)
         {
             Callbacks.OnWillRenderObject.Raise(renderer.Node);
@@ -54,7 +86,7 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
                 ? own
                 : BuiltIn<Material>(isLine ? "DefaultLineMaterial" : "DefaultMaterial");
             var shader = material.ShaderInUse;
-            _looks.Add(new Look(material, shader)
+            var look = PlaceOf(new Look(material, shader)
             {
                 Block = renderer.PropertyBlock,
                 Reflection = shader.TakesReflections ? ReflectionOn(renderer, sky) : default,
@@ -66,13 +98,13 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
             var pieces = opaque is not null && shape.Buffers is MeshBuffers mesh ? mesh.PiecesOf(part) : [];
             if (pieces.IsEmpty)
             {
-                Add(shapeIndex, shape.Buffers.RangeOf(part), shape.Box, opaque, view);
+                Add(shapeIndex, look, shape.Buffers.RangeOf(part), shape.Box, opaque, view);
                 continue;
             }
 
             // An opaque part draws in any order, so the pieces that the view sees go alone.
             foreach (var piece in pieces)
-                if (view.MaySee(piece.Box, shape.ToWorld)) Add(shapeIndex, piece.Range, piece.Box, opaque, view);
+                if (view.MaySee(piece.Box, shape.ToWorld)) Add(shapeIndex, look, piece.Range, piece.Box, opaque, view);
         }
 
         return true;
@@ -80,25 +112,28 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
 
     /// <summary>Has <see cref="DrawOther"/> draw something among the transparent surfaces, at its distance.</summary>
     /// <param name="number">From 0, told back to <see cref="DrawOther"/>; the lower comes first at equal distances.</param>
+    /// <remarks>For one drawing only.</remarks>
     public void AddTransparent(float distanceSquared, int number) =>
-        _transparent.Add((-distanceSquared, int.MinValue + number));
+        _others.Add((-distanceSquared, int.MinValue + number));
 
-    /// <summary>Empties the queue.</summary>
+    /// <summary>Draws what is queued, and forgets what others queued.</summary>
     /// <param name="aspect">Of the picture drawn into.</param>
     public void Draw(Camera camera, float aspect, Material? sky, bool showsSky)
     {
-        _transparent.Sort();
+        _sorted.AddRange(_transparent);
+        _sorted.AddRange(_others);
+        _sorted.Sort();
 
         var inUse = default(SetUp);
-        foreach (var index in _opaque.Sorted()) Draw(index, ref inUse);
+        foreach (ref readonly var drawing in OpaqueInOrder()) Draw(drawing, ref inUse);
         if (showsSky) DrawSky(camera, aspect, sky ?? BuiltIn<Material>("DefaultSkyMaterial"));
 
         inUse = default;
-        foreach (var entry in _transparent)
+        foreach (var entry in _sorted)
         {
             if (entry.Index >= 0)
             {
-                Draw(entry.Index, ref inUse);
+                Draw(DrawingOf(entry.Index), ref inUse);
                 continue;
             }
 
@@ -107,11 +142,8 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
             inUse = default;
         }
 
-        _opaque.Clear();
-        _transparent.Clear();
-        _surfaces.Clear();
-        _shapes.Clear();
-        _looks.Clear();
+        _sorted.Clear();
+        _others.Clear();
     }
 
     private static T BuiltIn<T>(string name) where T : EngineObject => (T)BuiltInAssets.Find(name)!;
@@ -119,17 +151,35 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
     private static Reflection ReflectionOn(Renderer renderer, in Reflection sky) =>
         ReflectionProbe.For(renderer) is { } probe ? Reflection.Of(probe) : sky;
 
-    /// <summary>Queues a surface with the last of the looks.</summary>
+    /// <summary>Surfaces that look alike share one look, so that comparing their places tells them apart.</summary>
+    /// <returns>The look's place among the view's looks.</returns>
+    private int PlaceOf(in Look look)
+    {
+        if (_lookPlaces.TryGetValue(look, out var place)) return place;
+        _looks.Add(look);
+        return _lookPlaces[look] = _looks.Count - 1;
+    }
+
+    /// <summary>Queues a surface.</summary>
+    /// <param name="look">Its place among the looks.</param>
     /// <param name="range">Of the shape's indices.</param>
     /// <param name="box">Of what the range draws, in the shape's own space.</param>
     /// <param name="material">The identity of an opaque surface's material, which orders it; none otherwise.</param>
-    private void Add(int shapeIndex, SubMesh range, in Bounds box, int? material, in ViewValues view)
+    private void Add(int shapeIndex, int look, SubMesh range, in Bounds box, int? material, in ViewValues view)
     {
         ref readonly var toWorld = ref CollectionsMarshal.AsSpan(_shapes)[shapeIndex].ToWorld;
         var distance = Vector3.DistanceSquared(view.CameraPosition, Vector3.Transform(box.Center, toWorld));
-        if (material is { } id) _opaque.Add(id, distance, _surfaces.Count);
-        else _transparent.Add((-distance, _surfaces.Count));
-        _surfaces.Add(new Surface(shapeIndex, _looks.Count - 1, range, view.LightsReaching(box, toWorld)));
+        if (material is { } id)
+        {
+            _opaque.Add(id, distance, _surfaces.Count);
+            _isOpaqueLaidOut = false;
+        }
+        else
+        {
+            _transparent.Add((-distance, _surfaces.Count));
+        }
+
+        _surfaces.Add(new Surface(shapeIndex, look, range, view.LightsReaching(box, toWorld)));
     }
 
     private bool TryShapeInView(Renderer renderer, Camera camera, in ViewValues view, ref Shape shape)
@@ -170,25 +220,40 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
         return true;
     }
 
-    private void Draw(int index, ref SetUp inUse)
+    private ReadOnlySpan<Drawing> OpaqueInOrder()
+    {
+        if (!_isOpaqueLaidOut)
+        {
+            _opaqueDrawings.Clear();
+            foreach (var index in _opaque.Sorted()) _opaqueDrawings.Add(DrawingOf(index));
+            _isOpaqueLaidOut = true;
+        }
+
+        return CollectionsMarshal.AsSpan(_opaqueDrawings);
+    }
+
+    private Drawing DrawingOf(int index)
     {
         var surface = _surfaces[index];
         ref readonly var shape = ref CollectionsMarshal.AsSpan(_shapes)[surface.Shape];
-        if (inUse.IsMirrored != shape.IsMirrored)
-            gl.FrontFace(shape.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-        inUse.IsMirrored = shape.IsMirrored;
+        var passes = _looks[surface.Look].Shader.Passes.Count;
+        return new Drawing(shape.ToWorld, shape.ToObject, shape.Buffers.Layout, surface.Range, surface.Lights,
+            surface.Look, passes, shape.IsMirrored);
+    }
 
-        ref readonly var look = ref CollectionsMarshal.AsSpan(_looks)[surface.Look];
-        var passes = look.Shader.Passes.Count;
-        for (var pass = 0; pass < passes; pass++)
+    private void Draw(in Drawing drawing, ref SetUp inUse)
+    {
+        if (inUse.IsMirrored != drawing.IsMirrored)
+            gl.FrontFace(drawing.IsMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        inUse.IsMirrored = drawing.IsMirrored;
+
+        for (var pass = 0; pass < drawing.Passes; pass++)
         {
-            // Pieces of one part share their look, which need not be compared.
-            var isSetUp = inUse.Program is not null && inUse.Pass == pass
-                && (inUse.Look == surface.Look || _looks[inUse.Look].Equals(look));
-            if (!isSetUp) (inUse.Program, inUse.Pass) = (store.Use(look, pass), pass);
-            inUse.Look = surface.Look;
-            inUse.Program!.Place(shape.ToWorld, surface.Lights);
-            shape.Buffers.Draw(surface.Range);
+            var isSetUp = inUse.Program is not null && inUse.Pass == pass && inUse.Look == drawing.Look;
+            if (!isSetUp) (inUse.Program, inUse.Pass) = (store.Use(_looks[drawing.Look], pass), pass);
+            inUse.Look = drawing.Look;
+            inUse.Program!.Place(drawing.ToWorld, drawing.ToObject, drawing.Lights);
+            VertexBuffers.Draw(gl, drawing.Layout, drawing.Range);
         }
     }
 
@@ -212,6 +277,9 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
         public VertexBuffers Buffers = buffers;
         public Matrix4x4 ToWorld = toWorld;
 
+        /// <summary>The inverse of <see cref="ToWorld"/>, or the identity where there is none.</summary>
+        public Matrix4x4 ToObject;
+
         /// <summary>In the space that <see cref="ToWorld"/> turns into the world's.</summary>
         public Bounds Box = box;
 
@@ -222,6 +290,11 @@ internal sealed class SurfaceQueue(GL gl, GraphicsStore store)
     /// <param name="Look">Its place in the view's looks.</param>
     /// <param name="Range">Of the shape's indices.</param>
     private readonly record struct Surface(int Shape, int Look, SubMesh Range, LightSet Lights);
+
+    /// <summary>A surface with its shape's place and vertex array, and the number of its look's passes.</summary>
+    private readonly record struct Drawing(
+        Matrix4x4 ToWorld, Matrix4x4 ToObject, uint Layout, SubMesh Range, LightSet Lights, int Look, int Passes,
+        bool IsMirrored);
 
     /// <summary>What the driver was told last, with the look by its place; nothing is known at first.</summary>
     private record struct SetUp(ShaderProgram? Program, int Look, int Pass, bool? IsMirrored);

@@ -21,11 +21,18 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
 
     public SubMesh RangeOf(int part) => Parts[part];
 
+    /// <summary>The vertex array, which stays the same while the buffers live.</summary>
+    public uint Layout => _layout;
+
     /// <param name="range">Indices of one of the parts, or of its pieces.</param>
-    public void Draw(SubMesh range)
+    public void Draw(SubMesh range) => Draw(gl, _layout, range);
+
+    /// <param name="layout">The <see cref="Layout"/> of some buffers.</param>
+    /// <param name="range">Indices of one of the parts, or of its pieces.</param>
+    public static void Draw(GL gl, uint layout, SubMesh range)
     {
         var (start, count) = range;
-        gl.BindVertexArray(_layout);
+        gl.BindVertexArray(layout);
         gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (int*)null + start);
     }
 

@@ -13,7 +13,7 @@ internal sealed class Visibility
     private List<Renderer> _seen = [], _seenBefore = [];
     private readonly HashSet<Renderer> _now = [], _before = [];
 
-    public void See(Renderer renderer) => _seen.Add(renderer);
+    public void See(ReadOnlySpan<Renderer> renderers) => _seen.AddRange(renderers);
 
     /// <summary>Ends the frame.</summary>
     public void Tell()

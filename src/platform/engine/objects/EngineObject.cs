@@ -11,6 +11,7 @@ namespace Vistu;
 public abstract class EngineObject
 {
     private static int s_lastId;
+    private static int s_destructions;
 
     public virtual string Name { get; set => field = value ?? ""; } = "";
 
@@ -18,6 +19,12 @@ public abstract class EngineObject
     public int Id { get; } = Interlocked.Increment(ref s_lastId);
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>
+    /// Counts the objects destroyed so far, so that a package that holds many of them can tell that none of them went
+    /// without reading each.
+    /// </summary>
+    public static int Destructions => Volatile.Read(ref s_destructions);
 
     /// <summary>True from the first notice of destruction on, while callbacks can still use the object.</summary>
     internal bool IsDying { get; set; }
@@ -58,7 +65,11 @@ public abstract class EngineObject
 
     public override string ToString() => $"{Name} ({(IsDestroyed ? "destroyed " : "")}{GetType().Name})";
 
-    internal void MarkDestroyed() => IsDestroyed = IsDying = true;
+    internal void MarkDestroyed()
+    {
+        if (!IsDestroyed) Interlocked.Increment(ref s_destructions);
+        IsDestroyed = IsDying = true;
+    }
 
     /// <summary>Releases what the object holds. Runs once, just before it starts to read as missing.</summary>
     protected virtual void TearDown() { }

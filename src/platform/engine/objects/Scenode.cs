@@ -40,7 +40,15 @@ public sealed partial class Scenode : EngineObject
     public string Tag { get; set => field = value ?? ""; } = "";
 
     /// <summary>From 0 to 31; see <see cref="Layers"/>.</summary>
-    public int Layer { get; set => field = Layers.Check(value); }
+    public int Layer
+    {
+        get;
+        set
+        {
+            field = Layers.Check(value);
+            Renderer.NoteChange();
+        }
+    }
 
     /// <summary>The object's own switch. Its components run only while every ancestor's is on too.</summary>
     public bool IsActive

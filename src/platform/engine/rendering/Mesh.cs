@@ -68,6 +68,7 @@ public sealed class Mesh : EngineObject, IAsset
             Positions.Aggregate(Vector3.Min), Positions.Aggregate(Vector3.Max));
         Check(float.IsFinite(Vector3.Sum(bounds.Size)), "Positions must be finite");
         (Bounds, BoneBounds) = (bounds, MeasureBones());
+        Renderer.NoteChange();
     }
 
     void IAsset.CompleteLoading() => Apply();

@@ -9,6 +9,9 @@ public abstract class Renderer : ScenoBehaviour
 {
     private static readonly List<Renderer> Running = [];
 
+    // Meshes may be measured on the threads that load them.
+    private static int s_changes;
+
     // The copies made for this renderer alone, which are destroyed with it.
     private readonly List<Material> _instances = [];
     [Stored] private Material?[] _materials = [];
@@ -21,6 +24,7 @@ public abstract class Renderer : ScenoBehaviour
         {
             ThrowIfDestroyed();
             _materials = [.. value];
+            NoteChange();
         }
     }
 
@@ -41,18 +45,43 @@ public abstract class Renderer : ScenoBehaviour
     /// <summary>Those that run; valid until one is enabled or disabled.</summary>
     public static ReadOnlySpan<Renderer> All => CollectionsMarshal.AsSpan(Running);
 
+    /// <summary>
+    /// Counts the changes to what renderers are drawn with, besides poses, meshes that rigid renderers are given and
+    /// materials' own settings: renderers that start or stop running, their materials, blocks and layers, and meshes
+    /// measured. A package that follows many renderers can tell that none of these changed without reading each.
+    /// </summary>
+    public static int Changes => Volatile.Read(ref s_changes);
+
     /// <summary>A box in the world around all that is drawn.</summary>
     public abstract Bounds Bounds { get; }
 
     /// <summary>Held, not copied: a later change to the block shows on every renderer that has it.</summary>
-    public PropertyBlock? PropertyBlock { get; set; }
+    public PropertyBlock? PropertyBlock
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>The shared materials, without a copy.</summary>
     public ReadOnlySpan<Material?> MaterialsInUse => _materials;
 
-    protected internal override void OnEnable() => Running.Add(this);
+    protected internal override void OnEnable()
+    {
+        Running.Add(this);
+        NoteChange();
+    }
 
-    protected internal override void OnDisable() => Running.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Running.Remove(this);
+        NoteChange();
+    }
+
+    internal static void NoteChange() => Interlocked.Increment(ref s_changes);
 
     internal override void CopySettingsFrom(Component original)
     {
@@ -72,6 +101,9 @@ public abstract class Renderer : ScenoBehaviour
     private void MakeOwn(int index)
     {
         if (_materials[index] is { IsDestroyed: false } shared)
+        {
             _instances.Add(_materials[index] = new Material(shared));
+            NoteChange();
+        }
     }
 }
