@@ -21,10 +21,11 @@ public abstract partial class Session
         // Before an error of the same connection is reported, so that its success is never told after its end.
         if (CurrentState == State.Connected) _ConnectCompleteAction(true);
 
-        if (CurrentState == State.Connected && attempt.HasError)
+        // Read again: a callback above may have begun another attempt.
+        if (CurrentState == State.Connected && _attempt is { HasError: true } connection)
         {
             _Disconnect();
-            var error = attempt.TakeError()!;
+            var error = connection.TakeError()!;
             Vistu.Log.Exception(error);
             OnDisconnected?.Invoke(error);
         }
