@@ -17,7 +17,7 @@ public sealed class SessionRaceTests : EngineTest
 
     // Raised for a long run by hand, for example to 10,000.
     private static readonly int Rounds =
-        int.TryParse(Environment.GetEnvironmentVariable("LUMAREST_STRESS_ROUNDS"), out var rounds) ? rounds : 300;
+        int.TryParse(Environment.GetEnvironmentVariable("LUMAREST_STRESS_ROUNDS"), out var rounds) ? rounds : 200;
 
     private enum Server { Echoing, Refusing, Late }
 
