@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorv.Core.Collections;
 
 namespace Quorv.Framework;
@@ -43,6 +44,16 @@ public sealed class ConcurrentByteArrayPool
         var index = GetResultBufferIndex(array.Length);
         if (index < _bytesPool.Length && array.Length == GetBufferSizeOfTargetIndex(index))
             Bucket(index).Enqueue(array);
+    }
+
+    /// <summary>
+    /// Puts back an array that <see cref="GetByteArray"/> gave for this count, in the count's bucket, without reading
+    /// the array: a thread that returns arrays which another has just filled leaves their memory to that thread.
+    /// </summary>
+    public void ReturnByteArray(byte[] array, int count)
+    {
+        Debug.Assert(array.Length == GetBufferSizeOfTargetIndex(GetResultBufferIndex(count)));
+        Bucket(GetResultBufferIndex(count)).Enqueue(array);
     }
 
     private CQueue<byte[]> Bucket(int index) =>

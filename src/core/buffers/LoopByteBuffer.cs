@@ -39,14 +39,7 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
 
     public virtual int ReadInt()
     {
-        Span<byte> bytes = stackalloc byte[sizeof(int)];
-        lock (_bufferLock)
-        {
-            if (Readable < bytes.Length) throw new BufferOutOfRangeException();
-            Consume(bytes);
-        }
-
-        return BinaryPrimitives.ReadInt32BigEndian(bytes);
+        lock (_bufferLock) return ReadIntHeld();
     }
 
     public virtual void ReadBytes(byte[] destination, int count) => ReadBytes(destination, 0, count);
@@ -54,12 +47,15 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
     public virtual void ReadBytes(byte[] destination, int index, int count)
     {
         if (count <= 0) return;
-        lock (_bufferLock)
-        {
-            if (Readable < count) throw new Exception($"SeekReadBytes has not enough bytes {count}");
-            Consume(destination.AsSpan(index, count));
-        }
+        lock (_bufferLock) ReadBytesHeld(destination.AsSpan(index, count));
     }
+
+    /// <summary>
+    /// Holds the storage still for a run of reads on the reading thread, which then take no lock each: a reader of
+    /// many small pieces takes the lock once for all of them. The writer may write meanwhile, but a write that must
+    /// grow the storage waits until the run is disposed.
+    /// </summary>
+    public ReadRun HoldForReads() => new(this);
 
     public virtual void SeekRead(int count)
     {
@@ -105,6 +101,21 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
         _readPos = Advance(_readPos, destination.Length);
     }
 
+    private int ReadIntHeld()
+    {
+        Span<byte> bytes = stackalloc byte[sizeof(int)];
+        if (Readable < bytes.Length) throw new BufferOutOfRangeException();
+        Consume(bytes);
+        return BinaryPrimitives.ReadInt32BigEndian(bytes);
+    }
+
+    private void ReadBytesHeld(Span<byte> destination)
+    {
+        if (Readable < destination.Length)
+            throw new Exception($"SeekReadBytes has not enough bytes {destination.Length}");
+        Consume(destination);
+    }
+
     private void EnsureCapacity(int count)
     {
         var larger = new byte[checked(_buffer.Length + Math.Max(_buffer.Length, count + 1))];
@@ -114,5 +125,29 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
             Consume(larger.AsSpan(start, held));
             (_buffer, _readPos, _writePos) = (larger, start, start + held);
         }
+    }
+
+    /// <summary>The reads of a run that holds the storage still; see <see cref="HoldForReads"/>.</summary>
+    public ref struct ReadRun
+    {
+        private readonly LoopByteBuffer _ring;
+        private Lock.Scope _hold;
+
+        internal ReadRun(LoopByteBuffer ring)
+        {
+            _ring = ring;
+            _hold = ring._bufferLock.EnterScope();
+        }
+
+        public readonly int Count => _ring.Readable;
+
+        public readonly int ReadInt() => _ring.ReadIntHeld();
+
+        public readonly void ReadBytes(Span<byte> destination)
+        {
+            if (!destination.IsEmpty) _ring.ReadBytesHeld(destination);
+        }
+
+        public void Dispose() => _hold.Dispose();
     }
 }

@@ -17,8 +17,8 @@ public abstract class Receiver
     // connected, which would otherwise write or reset the ring under the worker's decoding.
     private readonly Lock _ringLock = new();
 
-    // Whether the holder of the ring lock is decoding a chunk.
-    private bool _decoding;
+    // The thread that is decoding a chunk, while it does.
+    private int _decodingThread;
 
     protected Receiver() => _receiveBuffer = _buffer;
 
@@ -26,7 +26,7 @@ public abstract class Receiver
     public abstract void Update();
 
     /// <summary>Whether the calling thread is decoding a chunk in <see cref="OnReceive"/>.</summary>
-    private protected bool IsDecoding => _ringLock.IsHeldByCurrentThread && _decoding;
+    private protected bool IsDecoding => _decodingThread == Environment.CurrentManagedThreadId;
 
     /// <summary>
     /// Appends the first bytes of the array to the ring and decodes what is complete. What was decoded before a
@@ -37,14 +37,14 @@ public abstract class Receiver
         lock (_ringLock)
         {
             _buffer.WriteBytes(array, 0, count);
-            _decoding = true;
+            _decodingThread = Environment.CurrentManagedThreadId;
             try
             {
                 OnReceive();
             }
             finally
             {
-                _decoding = false;
+                _decodingThread = 0;
                 OnChunkDecoded();
             }
         }
@@ -61,6 +61,9 @@ public abstract class Receiver
     }
 
     protected abstract void OnReceive();
+
+    /// <summary>For <see cref="OnReceive"/>: reads of the ring under one hold of its lock for the whole chunk.</summary>
+    protected LoopByteBuffer.ReadRun ReadReceived() => _buffer.HoldForReads();
 
     /// <summary>After each chunk is decoded, with the ring still held: where its messages go over.</summary>
     private protected virtual void OnChunkDecoded() { }

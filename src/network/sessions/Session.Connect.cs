@@ -14,58 +14,100 @@ public abstract partial class Session
         if (string.IsNullOrEmpty(address)) throw new ArgumentNullException(nameof(address));
         if (CurrentState != State.Disconnected) throw new AlreadyConnectException();
 
-        TakeError();
-        (_OnConnectedCallBack, _port, _connectPendingTime, _NeedFireOnConnected) = (onConnected, port, 0, false);
+        (_OnConnectedCallBack, _port, _connectPendingTime) = (onConnected, port, 0);
         _resultUntold = true;
 
         // No worker runs now. Whatever the last connection left half received or unsent is dropped with it.
         _receiver?.ClearBuffer();
         if (_SendBuffer is { Count: > 0 }) _SendBuffer.Reset();
 
-        CurrentState = State.ParseAddress;
+        // From here on, every thread of an older attempt finds the state changed under it.
+        var attempt = _attempt = new Attempt(unchecked(_attempt.Number + 1));
+        SetState(State.ParseAddress);
         if (IPAddress.TryParse(address, out var ip))
         {
-            _ConnectAsync(ip, port);
+            _ConnectAsync(attempt, ip, port);
             return;
         }
 
         try
         {
-            Dns.GetHostEntryAsync(address).ContinueWith(GetHostEntryCallback, TaskScheduler.Default);
+            Dns.GetHostEntryAsync(address)
+                .ContinueWith(resolution => GetHostEntryCallback(attempt, resolution), TaskScheduler.Default);
         }
         catch (Exception error)
         {
-            StoreError(error);
+            attempt.StoreError(error);
         }
     }
 
     // On a thread of the runtime. Name resolution has no time-out and cannot be cancelled, so nothing overtakes it.
-    private void GetHostEntryCallback(Task<IPHostEntry> resolution)
+    private void GetHostEntryCallback(Attempt attempt, Task<IPHostEntry> resolution)
     {
         try
         {
-            _ConnectAsync(resolution.GetAwaiter().GetResult().AddressList[0], _port);
+            _ConnectAsync(attempt, resolution.GetAwaiter().GetResult().AddressList[0], _port);
         }
         catch (Exception error)
         {
-            StoreError(error);
+            attempt.StoreError(error);
         }
     }
 
-    private void _ConnectAsync(IPAddress ip, int port)
+    private void _ConnectAsync(Attempt attempt, IPAddress ip, int port)
     {
-        if (!TryChangeState(State.ParseAddress, State.Connecting)) return;
+        if (!TryChangeState(attempt, State.ParseAddress, State.Connecting)) return;
 
         try
         {
-            var socket = m_Socket ??= CreateConfiguredSocket(ip.AddressFamily);
-            socket.ConnectAsync(new IPEndPoint(ip, port))
-                .ContinueWith(attempt => ConnectCallback(attempt, socket), TaskScheduler.Default);
+            StartThread(() => ConnectThread(attempt, new IPEndPoint(ip, port)), "Session receive");
         }
         catch (Exception error)
         {
-            StoreError(error);
+            attempt.StoreError(error);
         }
+    }
+
+    /// <summary>
+    /// Connects, and once connected starts the send worker and goes on as the receive worker. The connect blocks on
+    /// this thread rather than completing on the runtime's: a socket that never waited asynchronously stays in
+    /// blocking mode, so that the workers wait in the kernel and are woken by it directly. A time-out closes the
+    /// socket, which ends the connect at once.
+    /// </summary>
+    private void ConnectThread(Attempt attempt, IPEndPoint server)
+    {
+        Socket socket;
+        try
+        {
+            socket = CreateConfiguredSocket(server.AddressFamily);
+        }
+        catch (Exception error)
+        {
+            attempt.StoreError(error);
+            return;
+        }
+
+        try
+        {
+            // A time-out that came before the socket was held could not close it: this look sees that it came.
+            attempt.Hold(socket);
+            if (Is(attempt, State.Connecting)) socket.Connect(server);
+        }
+        catch (Exception error)
+        {
+            // After a time-out the failure is only that of the closed socket, and nobody asks for it.
+            if (Is(attempt, State.Connecting)) attempt.StoreError(error);
+        }
+
+        // The time-out takes the same step the other way, so only one of them can.
+        if (!socket.Connected || !TryChangeState(attempt, State.Connecting, State.Connected))
+        {
+            socket.Dispose();
+            return;
+        }
+
+        StartThread(() => SendThread(attempt, socket), "Session send");
+        RecvThread(attempt, socket);
     }
 
     private Socket CreateConfiguredSocket(AddressFamily addressFamily)
@@ -77,32 +119,7 @@ public abstract partial class Session
         return socket;
     }
 
-    // On a thread of the runtime. An attempt that timed out has lost its socket, and what it reports is dropped.
-    private void ConnectCallback(Task attempt, Socket socket)
-    {
-        try
-        {
-            attempt.GetAwaiter().GetResult();
-            _ProcessConnected(socket);
-        }
-        catch (ObjectDisposedException) { }
-        catch (Exception error)
-        {
-            if (IsCurrent(socket)) StoreError(error);
-        }
-    }
-
-    private void _ProcessConnected(Socket socket)
-    {
-        // The time-out takes the same step the other way, so only one of them can.
-        if (!IsCurrent(socket) || !TryChangeState(State.Connecting, State.Connected)) return;
-
-        _NeedFireOnConnected = true;
-        StartWorker(SendThread, socket, "Session send");
-        StartWorker(RecvThread, socket, "Session receive");
-    }
-
-    // Threads of their own rather than the pool's: each blocks for as long as its connection lasts.
-    private static void StartWorker(Action<Socket> work, Socket socket, string name) =>
-        new Thread(() => work(socket)) { IsBackground = true, Name = name }.Start();
+    // Threads of their own rather than the pool's: each blocks for as long as its attempt or connection lasts.
+    private static void StartThread(Action work, string name) =>
+        new Thread(() => work()) { IsBackground = true, Name = name }.Start();
 }

@@ -37,10 +37,11 @@ public abstract partial class Session
         // An attempt in progress cannot be cancelled: it ends by its result or its time-out.
         if (state != State.Connected) throw new Exception($"Session try Disconnect state: {state}");
 
+        var attempt = _attempt;
         try
         {
             BeforeDisconnect();
-            _sendMsgHandle.Set();
+            attempt.SendSignal.Set();
         }
         catch (Exception)
         {
@@ -48,11 +49,10 @@ public abstract partial class Session
         }
 
         Thread.Sleep(DisconnectPause);
-        var socket = m_Socket;
         try
         {
-            CurrentState = State.Disconnected;
-            socket?.Shutdown(SocketShutdown.Both);
+            SetState(State.Disconnected);
+            attempt.Socket?.Shutdown(SocketShutdown.Both);
         }
         catch (Exception error)
         {
@@ -60,10 +60,9 @@ public abstract partial class Session
         }
         finally
         {
-            CurrentState = State.Disconnected;
-            socket?.Close();
-            Volatile.Write(ref m_Socket, null);
-            _sendMsgHandle.Set();
+            SetState(State.Disconnected);
+            attempt.CloseSocket();
+            attempt.SendSignal.Set();
             Thread.Sleep(DisconnectPause);
         }
     }

@@ -11,23 +11,21 @@ public abstract partial class Session
     /// </summary>
     public void Update()
     {
+        var attempt = _attempt;
         if (CurrentState is State.ParseAddress or State.Connecting)
         {
-            if (HasError) FailAttempt();
-            else _CheckConnectStatus();
+            if (attempt.HasError) FailAttempt(attempt);
+            else _CheckConnectStatus(attempt);
         }
 
         // Before an error of the same connection is reported, so that its success is never told after its end.
-        if (_NeedFireOnConnected)
-        {
-            _NeedFireOnConnected = false;
-            _ConnectCompleteAction(true);
-        }
+        if (CurrentState == State.Connected) _ConnectCompleteAction(true);
 
-        if (CurrentState == State.Connected && HasError)
+        // Read again: a callback above may have begun another attempt.
+        if (CurrentState == State.Connected && _attempt is { HasError: true } connection)
         {
             _Disconnect();
-            var error = TakeError()!;
+            var error = connection.TakeError()!;
             Vistu.Log.Exception(error);
             OnDisconnected?.Invoke(error);
         }
@@ -35,39 +33,26 @@ public abstract partial class Session
         _receiver?.Update();
     }
 
-    private void FailAttempt()
+    private void FailAttempt(Attempt attempt)
     {
-        CurrentState = State.Disconnected;
-        var error = TakeError()!;
+        var state = CurrentState;
+        if (!TryChangeState(attempt, state, State.Disconnected)) return;
 
-        // A socket whose connect failed cannot connect again, so the next attempt gets a new one.
-        DropSocket();
-        Vistu.Log.Exception(error);
+        // A socket whose connect failed cannot connect again; the next attempt makes its own.
+        attempt.CloseSocket();
+        Vistu.Log.Exception(attempt.TakeError()!);
         _ConnectCompleteAction(false);
     }
 
-    private void _CheckConnectStatus()
+    private void _CheckConnectStatus(Attempt attempt)
     {
         if (CurrentState != State.Connecting) return;
 
         _connectPendingTime += Time.UnscaledDelta;
-        if (_connectPendingTime <= ConnectTimeout || !TryChangeState(State.Connecting, State.Disconnected)) return;
+        if (_connectPendingTime <= ConnectTimeout || !TryChangeState(attempt, State.Connecting, State.Disconnected))
+            return;
 
-        DropSocket();
+        attempt.CloseSocket();
         _ConnectCompleteAction(false);
-    }
-
-    private void DropSocket()
-    {
-        try
-        {
-            m_Socket?.Close();
-        }
-        catch (Exception error)
-        {
-            Vistu.Log.Exception(error);
-        }
-
-        Volatile.Write(ref m_Socket, null);
     }
 }

@@ -8,13 +8,13 @@ public abstract partial class Session
 
     /// <summary>
     /// Sends everything buffered, a chunk at a time, then sleeps until woken. Ends when its connection does, and stores
-    /// a failure as the session's error while the connection is still the session's.
+    /// a failure as the attempt's error while the connection is still the session's.
     /// </summary>
-    private void SendThread(Socket socket)
+    private void SendThread(Attempt attempt, Socket socket)
     {
         try
         {
-            while (IsCurrentConnection(socket))
+            while (Is(attempt, State.Connected))
             {
                 if (!socket.Poll(-1, SelectMode.SelectWrite))
                 {
@@ -22,17 +22,17 @@ public abstract partial class Session
                     continue;
                 }
 
-                for (var count = Buffered(); count >= 1 && IsCurrentConnection(socket); count = Buffered())
+                for (var count = Buffered(); count >= 1 && Is(attempt, State.Connected); count = Buffered())
                     SendChunk(socket, Math.Min(count, _innerSendBuffer.Length));
 
                 // Bytes written before the mark are seen by this last look, and a sender that writes after it signals.
-                Interlocked.Exchange(ref _sendWorkerIdle, 1);
-                if (Buffered() == 0) _sendMsgHandle.WaitOne();
+                attempt.MarkSenderIdle();
+                if (Buffered() == 0) attempt.SendSignal.WaitOne();
             }
         }
         catch (Exception error)
         {
-            if (IsCurrentConnection(socket)) StoreError(error);
+            if (Is(attempt, State.Connected)) attempt.StoreError(error);
         }
     }
 
@@ -48,20 +48,20 @@ public abstract partial class Session
     /// Hands what arrives to the receiver, which decodes it on this thread. The peer's orderly close ends the
     /// connection with an error that says so; the messages that came before it are still delivered.
     /// </summary>
-    private void RecvThread(Socket socket)
+    private void RecvThread(Attempt attempt, Socket socket)
     {
         try
         {
-            while (IsCurrentConnection(socket))
+            while (Is(attempt, State.Connected))
             {
                 var count = socket.Receive(_innerRecvBuffer);
                 if (count == 0) throw new EndOfStreamException("The peer closed the connection");
-                if (IsCurrentConnection(socket)) _receiver?.Receive(_innerRecvBuffer, count);
+                if (Is(attempt, State.Connected)) _receiver?.Receive(_innerRecvBuffer, count);
             }
         }
         catch (Exception error)
         {
-            if (IsCurrentConnection(socket)) StoreError(error);
+            if (Is(attempt, State.Connected)) attempt.StoreError(error);
         }
     }
 }

@@ -6,10 +6,10 @@ namespace Quorv.Framework.Network;
 
 /// <summary>
 /// One client connection to a server over a stream socket. Connecting, pumping, disconnecting and every event and
-/// callback belong to the main thread. The connect completions and the two workers of a connection run on other
-/// threads and tell the main thread of trouble only through the stored first error, which the next
-/// <see cref="Update"/> reports. Each connection has a socket of its own, and a worker or completion that finds its
-/// socket is no longer the session's current one leaves the session alone. A session stays registered with
+/// callback belong to the main thread. The threads of an attempt (its name resolution, its connect and the two
+/// workers of its connection) tell the main thread of trouble only through the attempt's first error, which the next
+/// <see cref="Update"/> reports. Every attempt is numbered, and the state carries the number of its attempt, so that
+/// a thread of an older attempt can change nothing of a newer one. A session stays registered with
 /// <see cref="NetworkManager"/> for the life of the application.
 /// </summary>
 public abstract partial class Session
@@ -26,14 +26,13 @@ public abstract partial class Session
     [SuppressMessage("Design", "CA1070", Justification = "Subclasses may override it; the base raises its own.")]
     public virtual event Action<Exception?>? OnDisconnected;
 
-    private Socket? m_Socket;
+    // The current attempt. Replaced by the main thread only, at each connect.
+    private Attempt _attempt = new(0);
 
-    // A State, read and written by both sides; changed with a compare-and-swap where two threads may race to it.
+    // A State in the low bits and the number of its attempt above them. A thread that changes it compares the whole,
+    // so the change lands only while its own attempt is the current one and in the state it expects.
     private int _State;
-    private volatile bool _NeedFireOnConnected;
 
-    // The first error since the last connect; later ones are dropped.
-    private Exception? _InnerException;
     private Receiver? _receiver;
     private IByteBufferReader? _SendBuffer;
     private readonly byte[] _innerSendBuffer = new byte[ChunkBytes];
@@ -47,24 +46,13 @@ public abstract partial class Session
     // Seconds of unscaled frame time spent connecting.
     private float _connectPendingTime;
 
-    // Wakes the send worker; a signal given while it is busy wakes its next wait, so none is lost.
-    private readonly AutoResetEvent _sendMsgHandle = new(false);
-
-    // 1 from the moment the send worker has found its buffer empty until a sender wakes it: a worker that is busy
-    // sends what comes without being signalled, so that a run of messages costs one wake-up and not one each.
-    private int _sendWorkerIdle;
-
     protected Session() => NetworkManager.RegisterSession(this);
 
     public enum State { Disconnected, ParseAddress, Connecting, Connected }
 
     public virtual bool IsConnected => CurrentState == State.Connected;
 
-    private State CurrentState
-    {
-        get => (State)Volatile.Read(ref _State);
-        set => Volatile.Write(ref _State, (int)value);
-    }
+    private State CurrentState => (State)(Volatile.Read(ref _State) & Attempt.StateMask);
 
     public virtual Receiver? GetReceiver() => _receiver;
 
@@ -72,15 +60,7 @@ public abstract partial class Session
     public virtual Sender? GetSender() => null;
 
     /// <summary>Wakes the send worker, for bytes that have been put in the send buffer, if it waits for them.</summary>
-    internal void Send()
-    {
-        // A full fence between the bytes' publication and this look, as between the worker's mark and its last look,
-        // so that one of the two always sees the other. The mark is read before it is exchanged, so that while the
-        // worker is busy a send only reads it.
-        Interlocked.MemoryBarrier();
-        if (Volatile.Read(ref _sendWorkerIdle) == 1 && Interlocked.Exchange(ref _sendWorkerIdle, 0) == 1)
-            _sendMsgHandle.Set();
-    }
+    internal void Send() => _attempt.WakeSender();
 
     protected abstract Socket CreateSocket(AddressFamily addressFamily);
 
@@ -91,19 +71,13 @@ public abstract partial class Session
 
     protected void SetSendBuffer(IByteBufferReader sendBuffer) => _SendBuffer = sendBuffer;
 
-    private bool TryChangeState(State from, State to) =>
-        Interlocked.CompareExchange(ref _State, (int)to, (int)from) == (int)from;
+    private bool Is(Attempt attempt, State state) => Volatile.Read(ref _State) == attempt.Stamp(state);
 
-    private bool IsCurrent(Socket socket) => ReferenceEquals(Volatile.Read(ref m_Socket), socket);
+    private bool TryChangeState(Attempt attempt, State from, State to) =>
+        Interlocked.CompareExchange(ref _State, attempt.Stamp(to), attempt.Stamp(from)) == attempt.Stamp(from);
 
-    /// <summary>Whether a worker's connection is still the session's.</summary>
-    private bool IsCurrentConnection(Socket socket) => CurrentState == State.Connected && IsCurrent(socket);
-
-    private void StoreError(Exception error) => Interlocked.CompareExchange(ref _InnerException, error, null);
-
-    private Exception? TakeError() => Interlocked.Exchange(ref _InnerException, null);
-
-    private bool HasError => Volatile.Read(ref _InnerException) is not null;
+    /// <summary>For the main thread's own steps, from a state that no other thread leaves.</summary>
+    private void SetState(State state) => Volatile.Write(ref _State, _attempt.Stamp(state));
 
     // Each attempt's result is told once: a success that a disconnect has told already is not told again.
     private void _ConnectCompleteAction(bool ok)

@@ -31,63 +31,59 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
     /// <summary>A listener that is added twice is called twice.</summary>
     public void Listen(Action<int, LuaByteBuffer> callback) => OnReceived += callback;
 
-    // The ring is read on this thread only and written on it before each decoding, so what it holds is counted once.
-    // The decoder's fields are read and written back once a chunk: the main thread reads the fields around them on
-    // every update, and a write for every step of every frame would take their cache line from it each time.
+    // The ring is read under one hold of its lock for the whole chunk. The decoder's fields are read and written back
+    // once a chunk: the main thread reads the fields around them on every update, and a write for every step of every
+    // frame would take their cache line from it each time.
     protected override void OnReceive()
     {
-        var frame = (_state, _msgId, _msgBodyLength);
+        var (state, id, length) = (_state, _msgId, _msgBodyLength);
+        using var ring = ReadReceived();
         try
         {
-            for (var readable = _receiveBuffer.Count; Decode(ref frame, ref readable);) { }
+            for (var readable = ring.Count; ;)
+            {
+                switch (state)
+                {
+                    case ReceiveReadState.End or ReceiveReadState.BodyLength when readable >= HeaderLength:
+                        // The whole header in one read when it has come whole, as it nearly always has.
+                        ring.ReadBytes(_header.AsSpan(0, HeaderLength));
+                        readable -= HeaderLength;
+                        length = CheckedBodyLength(BinaryPrimitives.ReadInt32BigEndian(_header));
+                        id = BinaryPrimitives.ReadInt32BigEndian(_header.AsSpan(MSG_BODYLENGTH_LENGTH));
+                        state = ReceiveReadState.Body;
+                        break;
+                    case ReceiveReadState.End or ReceiveReadState.BodyLength when readable >= MSG_BODYLENGTH_LENGTH:
+                        length = CheckedBodyLength(ring.ReadInt());
+                        readable -= MSG_BODYLENGTH_LENGTH;
+                        state = ReceiveReadState.Id;
+                        break;
+                    case ReceiveReadState.Id when readable >= MSG_ID_LENGTH:
+                        id = ring.ReadInt();
+                        readable -= MSG_ID_LENGTH;
+                        state = ReceiveReadState.Body;
+                        break;
+                    case ReceiveReadState.Body when readable >= length:
+                        var body = _bytePool.GetByteArray(length);
+                        ring.ReadBytes(body.AsSpan(0, length));
+                        readable -= length;
+                        Enqueue(id, new LuaByteBuffer(body, length));
+                        state = ReceiveReadState.End;
+                        break;
+                    default:
+                        return;
+                }
+            }
         }
         finally
         {
-            (_state, _msgId, _msgBodyLength) = frame;
+            (_state, _msgId, _msgBodyLength) = (state, id, length);
         }
     }
 
-    protected override void DoDispach(int id, LuaByteBuffer body) => _bytePool.ReturnByteArray(body.Buffer);
+    // By the length it was taken for: the main thread does not touch the array that the receive worker fills next.
+    protected override void DoDispach(int id, LuaByteBuffer body) => _bytePool.ReturnByteArray(body.Buffer, body.Length);
 
     protected override void OnBufferCleared() => _state = ReceiveReadState.End;
-
-    /// <summary>Takes one step of a frame if the ring holds the bytes for it, and counts off what it read.</summary>
-    private bool Decode(ref (ReceiveReadState State, int Id, int BodyLength) frame, ref int readable)
-    {
-        switch (frame.State)
-        {
-            case ReceiveReadState.End:
-                frame.State = ReceiveReadState.BodyLength;
-                return true;
-            case ReceiveReadState.BodyLength when readable >= HeaderLength:
-                // The whole header in one read, a lock of the ring less for every frame that comes with its header.
-                _receiveBuffer.ReadBytes(_header, HeaderLength);
-                readable -= HeaderLength;
-                frame.BodyLength = CheckedBodyLength(BinaryPrimitives.ReadInt32BigEndian(_header));
-                frame.Id = BinaryPrimitives.ReadInt32BigEndian(_header.AsSpan(MSG_BODYLENGTH_LENGTH));
-                frame.State = ReceiveReadState.Body;
-                return true;
-            case ReceiveReadState.BodyLength when readable >= MSG_BODYLENGTH_LENGTH:
-                frame.BodyLength = CheckedBodyLength(_receiveBuffer.ReadInt());
-                readable -= MSG_BODYLENGTH_LENGTH;
-                frame.State = ReceiveReadState.Id;
-                return true;
-            case ReceiveReadState.Id when readable >= MSG_ID_LENGTH:
-                frame.Id = _receiveBuffer.ReadInt();
-                readable -= MSG_ID_LENGTH;
-                frame.State = ReceiveReadState.Body;
-                return true;
-            case ReceiveReadState.Body when readable >= frame.BodyLength:
-                var body = _bytePool.GetByteArray(frame.BodyLength);
-                _receiveBuffer.ReadBytes(body, frame.BodyLength);
-                readable -= frame.BodyLength;
-                Enqueue(frame.Id, new LuaByteBuffer(body, frame.BodyLength));
-                frame.State = ReceiveReadState.End;
-                return true;
-            default:
-                return false;
-        }
-    }
 
     // A length beyond the pool's arrays fails the decoding before any of the body is buffered.
     private static int CheckedBodyLength(int length) => length is >= 0 and <= MaxBodyLength

@@ -8,9 +8,11 @@ namespace Quorv.Framework.Network.Lua;
 /// </summary>
 public sealed class LuaByteSender : Sender<int, int, nint>
 {
-    // Staging for the body; replaced by a longer one when a longer body comes, and never shrunk.
+    private const int HeaderLength = 2 * sizeof(int);
+
+    // Staging for the frame, its header and then its body; replaced by a longer one when a longer frame comes, and
+    // never shrunk. The frame goes into the send buffer in one write: one publication to the send worker.
     private byte[] _bodyByteBuffer = new byte[1024];
-    private readonly byte[] _header = new byte[2 * sizeof(int)];
 
     /// <param name="body">The address of <paramref name="bodyLength"/> bytes, read during the call only.</param>
     public override unsafe void Send(int id, int bodyLength, nint body)
@@ -21,14 +23,12 @@ public sealed class LuaByteSender : Sender<int, int, nint>
         // Refused before it is written, so that a message whose send failed never goes out on a later connection.
         if (!_session!.IsConnected) throw new SessionDisconnectException();
 
-        if (_bodyByteBuffer.Length < bodyLength) _bodyByteBuffer = new byte[bodyLength];
-        new ReadOnlySpan<byte>((void*)body, bodyLength).CopyTo(_bodyByteBuffer);
-
-        // The length and the id, most significant byte first, go in as one write: a publication to the worker less.
-        BinaryPrimitives.WriteInt32BigEndian(_header, bodyLength);
-        BinaryPrimitives.WriteInt32BigEndian(_header.AsSpan(sizeof(int)), id);
-        _sendBuffer.WriteBytes(_header, 0, _header.Length);
-        _sendBuffer.WriteBytes(_bodyByteBuffer, 0, bodyLength);
+        var length = checked(HeaderLength + bodyLength);
+        if (_bodyByteBuffer.Length < length) _bodyByteBuffer = new byte[length];
+        BinaryPrimitives.WriteInt32BigEndian(_bodyByteBuffer, bodyLength);
+        BinaryPrimitives.WriteInt32BigEndian(_bodyByteBuffer.AsSpan(sizeof(int)), id);
+        new ReadOnlySpan<byte>((void*)body, bodyLength).CopyTo(_bodyByteBuffer.AsSpan(HeaderLength));
+        _sendBuffer.WriteBytes(_bodyByteBuffer, 0, length);
         DoSend();
     }
 }

@@ -25,6 +25,10 @@ public class ConcurrentByteArrayPoolTests
         _pool.ReturnByteArray(array);
         Assert.Same(array, _pool.GetByteArray(count));
         Assert.NotSame(array, _pool.GetByteArray(count));
+
+        // Returned by the count it was taken for, it lands in the same bucket.
+        _pool.ReturnByteArray(array, count);
+        Assert.Same(array, _pool.GetByteArray(count));
     }
 
     [Fact]

@@ -51,6 +51,16 @@ public sealed class LoopbackServer : IDisposable
         return bytes;
     }
 
+    /// <summary>A listener that accepts nothing and whose one place in its queue is taken, so that connects wait.</summary>
+    public static TcpListener Silent(out Socket filler)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start(backlog: 0);
+        filler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        filler.Connect(listener.LocalEndpoint);
+        return listener;
+    }
+
     /// <summary>Ends the connection with a reset rather than an orderly close.</summary>
     public static void Reset(Socket peer)
     {

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Quorv.Framework.Network;
 using Quorv.Framework.Network.Lua;
 
@@ -13,7 +12,7 @@ public sealed class SessionTests : EngineTest
     [Fact]
     public void An_attempt_that_nobody_answers_fails_after_five_seconds_of_unscaled_frame_time()
     {
-        using var silent = Silent(out var filler);
+        using var silent = LoopbackServer.Silent(out var filler);
         using var _ = filler;
         var session = Watched(new LuaByteSession());
         session.Connect("127.0.0.1", ((IPEndPoint)silent.LocalEndpoint).Port, ok => _events.Add($"callback {ok}"));
@@ -31,7 +30,7 @@ public sealed class SessionTests : EngineTest
     [Fact]
     public void A_session_refuses_what_its_state_does_not_allow()
     {
-        using var silent = Silent(out var filler);
+        using var silent = LoopbackServer.Silent(out var filler);
         using var _ = filler;
         var session = Watched(new LuaByteSession());
 
@@ -80,16 +79,6 @@ public sealed class SessionTests : EngineTest
     {
         Assert.All([typeof(Session), typeof(TCPSession)],
             type => Assert.True(type.IsAbstract && type.GetConstructors().Length == 0, type.Name));
-    }
-
-    /// <summary>A listener that accepts nothing and whose one place in its queue is taken, so that connects wait.</summary>
-    private static TcpListener Silent(out Socket filler)
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start(backlog: 0);
-        filler = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        filler.Connect(listener.LocalEndpoint);
-        return listener;
     }
 
     private Session Watched(Session session, string name = "")
