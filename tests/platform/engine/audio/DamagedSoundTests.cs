@@ -16,4 +16,21 @@ public sealed class DamagedSoundTests : EngineTest
         Damage.Check(good, bytes => AudioClip.Decode("damaged", bytes, type), failure =>
             failure is InvalidDataException && failure.Message.Length > 0, mostAllocated: 64L << 20);
     }
+
+    public static TheoryData<string, byte[]> DamagedMp3 => new()
+    {
+        { "a frame that asks for a checksum and ends before it", [0xFF, 0xFE, 0x30, 0xC8] },
+        { "an ID3 tag that claims 66 MB of 30 bytes", [.. "ID3"u8, 4, 0, 0, 0x21, 0, 0, 0x23, .. new byte[20]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedMp3))]
+    public void A_damaged_mp3_fails_clearly_and_allocates_little(string what, byte[] file)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Throws<InvalidDataException>(() => AudioClip.Decode("damaged", file, AudioType.MPEG));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, what);
+    }
 }
