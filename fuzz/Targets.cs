@@ -69,17 +69,16 @@ internal sealed record Target(string Name, Action<byte[]> Read, params Type[] Cl
     {
         var split = Array.IndexOf(bytes, (byte)0);
         var (json, binary) = split < 0 ? (bytes, []) : (bytes[..split], bytes[(split + 1)..]);
-        JsonElement element;
+        StoredDocument document;
         try
         {
-            element = JsonElement.Parse(json, StoredDocument.Syntax);
+            document = StoredDocument.Read(json, binary);
         }
-        catch (JsonException)
+        catch (Exception failure) when (failure is JsonException or InvalidDataException)
         {
             return; // The archive gives this as a ContentException naming the entry.
         }
 
-        var document = new StoredDocument(element, binary);
         try
         {
             new ContentReader("fuzz/Item.scene", document, Engine.NoAssets).CheckScene();

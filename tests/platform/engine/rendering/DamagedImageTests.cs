@@ -18,4 +18,27 @@ public sealed class DamagedImageTests
         Damage.Check(encoded.ToArray(), bytes => Texture.Decode(bytes), failure =>
             failure is InvalidDataException && failure.Message.Length > 0, mostAllocated: 32L << 20);
     }
+
+    [Fact]
+    public void An_image_that_claims_more_pixels_than_its_bytes_can_hold_is_refused_before_they_are_made()
+    {
+        // A wireless bitmap header, which the decoder reads too: 10000x10000 pixels, of which four bytes follow.
+        byte[] file = [0, 0, 0xCE, 0x10, 0xCE, 0x10, 0xFF, 0xFF, 0xFF, 0xFF];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var failure = Assert.Throws<InvalidDataException>(() => Texture.Decode(file));
+
+        Assert.Contains("10000x10000", failure.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+    }
+
+    [Fact]
+    public void A_large_flat_image_in_few_bytes_still_decodes()
+    {
+        using var bitmap = new SKBitmap(1024, 1024);
+        bitmap.Erase(new SKColor(200, 40, 90));
+        using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+
+        Assert.Equal(1024, Texture.Decode(encoded.AsSpan()).Width);
+    }
 }
