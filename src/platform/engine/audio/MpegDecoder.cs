@@ -4,11 +4,14 @@ namespace Vistu.Audio;
 
 internal sealed class MpegDecoder : IPcmDecoder
 {
+    // In bytes: a longer file is decoded as it streams, and its tags are not looked through first.
+    private const long MostChecked = 64 << 20;
+
     private readonly MpegFile _file;
 
     public MpegDecoder(Stream file)
     {
-        CheckTag(file);
+        CheckTags(file);
         _file = new MpegFile(file);
         if (_file.Channels < 1 || _file.SampleRate < 1) throw new InvalidDataException("The MP3 file holds no sound.");
     }
@@ -26,26 +29,31 @@ internal sealed class MpegDecoder : IPcmDecoder
     public void Dispose() => _file.Dispose();
 
     /// <summary>
-    /// Refuses a leading ID3 tag that claims more bytes than the file holds: the decoder makes room for the whole tag
-    /// before it reads it, up to 256 MiB for a few bytes of damage. A stream of unknown length is not checked.
+    /// Refuses an ID3 tag that claims more bytes than the file holds: the decoder makes room for the whole tag before
+    /// it reads it, up to 256 MiB for a few bytes of damage, and it looks for tags wherever it looks for a frame. A
+    /// stream of unknown length is not checked.
     /// </summary>
-    private static void CheckTag(Stream file)
+    private static void CheckTags(Stream file)
     {
-        if (!file.CanSeek) return;
+        if (!file.CanSeek || file.Length - file.Position > MostChecked) return;
 
-        const int HeaderSize = 10, FooterSize = 10, HasFooter = 0x10;
-        Span<byte> header = stackalloc byte[HeaderSize];
         var start = file.Position;
-        var read = file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false);
+        var bytes = new byte[file.Length - start];
+        file.ReadExactly(bytes);
         file.Position = start;
-        if (read < HeaderSize || !header.StartsWith("ID3"u8)) return;
+        for (var at = bytes.AsSpan().IndexOf("ID3"u8); at >= 0; at = Next(bytes, at))
+        {
+            // A version from 2 to 4, and a size of seven bits a byte, the highest first.
+            const int HeaderSize = 10;
+            if (bytes.Length - at < HeaderSize || bytes[at + 3] is < 2 or > 4) continue;
+            var size = 0L;
+            foreach (var part in bytes.AsSpan(at + 6, 4)) size = part < 0x80 ? size << 7 | part : -1;
+            if (size > bytes.Length - at - HeaderSize)
+                throw new InvalidDataException($"The MP3 file's ID3 tag at {at} claims {size} bytes of {bytes.Length}.");
+        }
 
-        // Seven bits a byte, the highest first.
-        var size = 0L;
-        foreach (var part in header[6..]) size = part < 0x80 ? size << 7 | part : throw Damaged("its size is damaged");
-        var end = start + HeaderSize + size + ((header[5] & HasFooter) != 0 ? FooterSize : 0);
-        if (end > file.Length) throw Damaged($"it claims {size} bytes, and the file ends after {file.Length}");
-
-        static InvalidDataException Damaged(string reason) => new($"The MP3 file's ID3 tag is damaged: {reason}.");
+        static int Next(byte[] bytes, int at) => bytes.AsSpan(at + 1).IndexOf("ID3"u8) is >= 0 and var next
+            ? at + 1 + next
+            : -1;
     }
 }

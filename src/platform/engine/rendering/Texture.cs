@@ -68,6 +68,9 @@ public sealed class Texture : Picture, IAsset
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The bytes are no image.");
+        // The decoder reads other kinds too, some of them unpacked, where a few bytes can claim any size.
+        if (codec.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
+            throw new InvalidDataException($"The image is {codec.EncodedFormat}, not PNG or JPEG.");
         if (4L * codec.Info.Width * codec.Info.Height > LargestRatio * file.Length)
         {
             throw new InvalidDataException(

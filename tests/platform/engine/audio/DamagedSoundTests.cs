@@ -21,6 +21,7 @@ public sealed class DamagedSoundTests : EngineTest
     {
         { "a frame that asks for a checksum and ends before it", [0xFF, 0xFE, 0x30, 0xC8] },
         { "an ID3 tag that claims 66 MB of 30 bytes", [.. "ID3"u8, 4, 0, 0, 0x21, 0, 0, 0x23, .. new byte[20]] },
+        { "an ID3 tag after other bytes", [.. "IDu"u8, 4, 0x1A, .. "ID3"u8, 4, 0x1A, 0, 0x35, .. "D3"u8, 4, 3, 0, 0x35] },
     };
 
     [Theory]
