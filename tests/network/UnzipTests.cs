@@ -23,6 +23,7 @@ public sealed class UnzipTests : EngineTest
     [InlineData("../out-escaped/")]
     [InlineData("ROOT/escaped")]
     [InlineData("first/escaped")]
+    [InlineData("first\0escaped")]
     public async Task An_entry_that_has_no_place_in_the_folder_is_skipped_and_makes_the_result_incomplete(string name)
     {
         var zip = Folder.WriteZip("zip", ("first", "1"), (name.Replace("ROOT", Folder.Root), ""), ("third", "3"));

@@ -39,7 +39,8 @@ public static class StoredGraph
                 ? (T)new GraphBuilder().Build(root, typeof(T), depth: 0)!
                 : throw new InvalidCastException($"'{name}' holds a {root.TypeName.FullName}, not a {typeof(T)}.");
         }
-        catch (Exception exception) when (exception is SerializationException or EndOfStreamException
+        // The decoder's own reads fail with an IOException on a damaged length, a negative one among them.
+        catch (Exception exception) when (exception is SerializationException or IOException
             or NotSupportedException or InvalidOperationException or DecoderFallbackException or FormatException)
         {
             throw new SerializationException($"'{name}' cannot be read: {exception.Message}", exception);

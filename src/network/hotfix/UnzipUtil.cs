@@ -99,6 +99,9 @@ public sealed class UnzipUtil
 
     private void Extract(ZipArchiveEntry entry, string folder)
     {
+        // The path functions would refuse it with an ArgumentException, as if the caller were wrong.
+        if (entry.FullName.Contains('\0')) throw new InvalidDataException("The name holds a null character.");
+
         var target = Path.GetFullPath(FileUtil.CombinePath(folder, entry.FullName));
         if (!PathUtil.IsChildPath(target, folder))
             throw new InvalidDataException($"'{entry.FullName}' leads out of '{folder}'.");

@@ -66,6 +66,17 @@ public class StoredGraphTests
     }
 
     [Fact]
+    public void A_text_of_negative_length_is_refused_by_name()
+    {
+        var bytes = GraphWriter.Write(Shelf(("Names", StoredObject.List<string>("a"))));
+
+        // After the header's 17 bytes come the library's record type and id, then the length of its name: here -29.
+        byte[] damaged = [.. bytes[..22], 0xE3, 0xFF, 0xFF, 0xFF, 0x0F, .. bytes[23..]];
+
+        Assert.Contains("'shelf.bin'", Assert.Throws<SerializationException>(() => Read(damaged)).Message);
+    }
+
+    [Fact]
     public void A_graph_that_is_cut_short_anywhere_is_refused()
     {
         var bytes = GraphWriter.Write(Shelf(("Names", StoredObject.List<string>("a"))));

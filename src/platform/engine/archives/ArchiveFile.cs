@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
 using Vistu.SceneLoading;
 
@@ -99,7 +98,7 @@ public sealed class ArchiveFile : IDisposable
     {
         try
         {
-            return new(JsonElement.Parse(Read(entry.Json), StoredDocument.Syntax), Read(entry.Binary));
+            return StoredDocument.Read(Read(entry.Json), Read(entry.Binary));
         }
         catch (Exception cause)
         {

@@ -16,7 +16,7 @@ internal static class PcmDecoders
                 _ => throw new InvalidDataException($"Sound of the type {type} cannot be decoded."),
             };
         }
-        catch (Exception failure) when (failure is not InvalidDataException and not IOException)
+        catch (Exception failure) when (IsDamage(failure))
         {
             throw new InvalidDataException($"The {type} sound is damaged: {failure.Message}", failure);
         }
@@ -49,9 +49,16 @@ internal static class PcmDecoders
         {
             return decoder.Read(buffer);
         }
-        catch (Exception failure) when (failure is not InvalidDataException and not IOException)
+        catch (Exception failure) when (IsDamage(failure))
         {
             throw new InvalidDataException($"The sound is damaged: {failure.Message}", failure);
         }
     }
+
+    /// <summary>
+    /// What the libraries throw on damaged bytes, which includes reading past the end of a frame. A failure of the
+    /// stream itself stays what it is.
+    /// </summary>
+    private static bool IsDamage(Exception failure) =>
+        failure is EndOfStreamException || failure is not InvalidDataException and not IOException;
 }

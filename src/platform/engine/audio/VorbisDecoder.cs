@@ -8,7 +8,7 @@ internal sealed class VorbisDecoder : IPcmDecoder
 
     public VorbisDecoder(Stream file)
     {
-        _reader = new VorbisReader(file, closeOnDispose: false);
+        _reader = new VorbisReader(new EndGuard(file), closeOnDispose: false);
         if (_reader.Channels < 1 || _reader.SampleRate < 1) throw new InvalidDataException("The Ogg file holds no sound.");
     }
 

@@ -59,11 +59,23 @@ public sealed class Texture : Picture, IAsset
         Version++;
     }
 
+    // In bytes of pixels for each byte of the file: a one-bit image, deflated as far as deflation goes, in four bytes a
+    // pixel. A damaged size asks for no more memory than that.
+    private const long LargestRatio = 32 * 1032;
+
     /// <exception cref="InvalidDataException">The bytes are no complete PNG or JPEG image.</exception>
     public static Texture Decode(ReadOnlySpan<byte> file)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("The bytes are no image.");
+        // The decoder reads other kinds too, some of them unpacked, where a few bytes can claim any size.
+        if (codec.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
+            throw new InvalidDataException($"The image is {codec.EncodedFormat}, not PNG or JPEG.");
+        if (4L * codec.Info.Width * codec.Info.Height > LargestRatio * file.Length)
+        {
+            throw new InvalidDataException(
+                $"The image claims {codec.Info.Width}x{codec.Info.Height} pixels, more than {file.Length} bytes hold.");
+        }
 
         // Made first, since that checks the size.
         var texture = new Texture(codec.Info.Width, codec.Info.Height);

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Vistu;
 
@@ -23,6 +24,16 @@ public sealed record StoredDocument(JsonElement Json, ReadOnlyMemory<byte> Binar
     };
 
     /// <summary>True for numbers and for structures of nothing else, whose memory means the same everywhere.</summary>
+    /// <summary>A document as an archive holds it.</summary>
+    /// <exception cref="InvalidDataException">The JSON is not UTF-8 text.</exception>
+    /// <exception cref="JsonException">The text is not JSON of <see cref="Syntax"/>.</exception>
+    public static StoredDocument Read(ReadOnlySpan<byte> json, ReadOnlyMemory<byte> binary)
+    {
+        // The parser leaves names and texts undecoded, and one that is not UTF-8 would fail only where it is read.
+        if (!Utf8.IsValid(json)) throw new InvalidDataException("its JSON is not UTF-8 text");
+        return new(JsonElement.Parse(json, Syntax), binary);
+    }
+
     public static bool IsPlain(Type type) => type.IsPrimitive
         ? type != typeof(bool) && type != typeof(nint) && type != typeof(nuint)
         : type.IsValueType

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Vistu.SceneLoading;
 using static Lumarest.Tests.TestArchive;
 
@@ -125,6 +126,19 @@ public class ArchiveTests : EngineTest
             else
                 TakeError("in memory cannot be");
         }
+    }
+
+    [Fact]
+    public void A_document_whose_json_is_not_utf8_is_refused_by_its_path()
+    {
+        // The parser takes the bytes as they are; the name 0xFF would fail only where the reader asked for it.
+        var json = JsonElement.Parse([.. "{ \"Name\": \"Post\", \"Components\": { \""u8, 0xFF, .. "\": {} } }"u8]);
+        var archive = Open(new ArchiveItem("post", "Template", new StoredDocument(json), []));
+
+        var failure = Assert.Throws<ContentException>(() => archive.Load("post"));
+
+        Assert.Contains("post in the archive", failure.Message);
+        Assert.Contains("not UTF-8", failure.Message);
     }
 
     private static Archive Open(params ArchiveItem[] items) => Archive.FromBytes(ArchiveFile.Write("test", items))!;

@@ -18,4 +18,39 @@ public sealed class DamagedImageTests
         Damage.Check(encoded.ToArray(), bytes => Texture.Decode(bytes), failure =>
             failure is InvalidDataException && failure.Message.Length > 0, mostAllocated: 32L << 20);
     }
+
+    public static TheoryData<string, byte[]> Claims => new()
+    {
+        // A wireless bitmap, which the decoder reads too, unpacked: 10000x10000 pixels, of which four bytes follow.
+        { "not PNG or JPEG", [0, 0, 0xCE, 0x10, 0xCE, 0x10, 0xFF, 0xFF, 0xFF, 0xFF] },
+        // A PNG header of 16000x16000 pixels, and eight bytes of them.
+        { "16000x16000", [
+            0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0x00, 0x00, 0x00, 0x0D, 0x49, 0x48, 0x44, 0x52, 0x00, 0x00,
+            0x3E, 0x80, 0x00, 0x00, 0x3E, 0x80, 0x08, 0x06, 0x00, 0x00, 0x00, 0x41, 0x7E, 0xDF, 0xDE, 0x00, 0x00, 0x00,
+            0x0B, 0x49, 0x44, 0x41, 0x54, 0x78, 0x9C, 0x63, 0x60, 0x80, 0x00, 0x00, 0x00, 0x08, 0x00, 0x01, 0xB7, 0x58,
+            0x73, 0x95] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void An_image_that_claims_more_pixels_than_its_bytes_can_hold_is_refused_before_they_are_made(
+        string reason, byte[] file)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var failure = Assert.Throws<InvalidDataException>(() => Texture.Decode(file));
+
+        Assert.Contains(reason, failure.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+    }
+
+    [Fact]
+    public void A_large_flat_image_in_few_bytes_still_decodes()
+    {
+        using var bitmap = new SKBitmap(1024, 1024);
+        bitmap.Erase(new SKColor(200, 40, 90));
+        using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+
+        Assert.Equal(1024, Texture.Decode(encoded.AsSpan()).Width);
+    }
 }
