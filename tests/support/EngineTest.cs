@@ -55,7 +55,7 @@ public abstract class EngineTest : IDisposable
         var deadline = Environment.TickCount64 + 60_000;
         for (; !condition(); Thread.Sleep(1))
         {
-            Assert.True(Environment.TickCount64 < deadline, $"Waited in vain. Logged:\n{string.Join("\n", _log)}");
+            Assert.True(Environment.TickCount64 < deadline, $"Waited in vain. {Situation()}Logged:\n{string.Join("\n", _log)}");
             Step(seconds: 0);
         }
     }
@@ -69,6 +69,10 @@ public abstract class EngineTest : IDisposable
         Step(seconds: 0.001);
         return condition();
     });
+
+    /// <summary>What a failed wait reports besides the log: the state of whatever the test waits for, a line each.</summary>
+    protected virtual string Situation() =>
+        $"Thread pool: {ThreadPool.ThreadCount} threads, {ThreadPool.PendingWorkItemCount} items waiting.\n";
 
     protected string[] Logged(LogType type) =>
         [.. _log.Where(entry => entry.Type == type).Select(entry => entry.Message)];

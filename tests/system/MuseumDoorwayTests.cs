@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Quorv.Framework.UI;
 using Vistu.UI;
@@ -20,10 +21,13 @@ public sealed partial class MuseumDoorwayTests
             display: display);
         var window = display.FindWindow("Lumarest");
 
-        // Each spot is clicked as it is told; a click that a busy machine lost is told again.
+        // Each spot is clicked as it is told; a click that a busy machine lost is told again. A visit that never gets
+        // on keeps telling, so the whole visit has a deadline of its own.
         var told = new List<string>();
+        var visit = Stopwatch.StartNew();
         for (string line; !(line = player.Errors.Take()).EndsWith("card shown", StringComparison.Ordinal); told.Add(line))
         {
+            Assert.True(visit.Elapsed < 2 * ChildProcess.Patience, $"The visit got no further:\n{player.Errors}");
             if (Spot().Match(line) is not { Success: true } spot) continue;
             var (x, y) = (spot.Groups[1].Value, Height - 1 - int.Parse(spot.Groups[2].Value));
             display.Xdotool($"mousemove --window {window} {x} {y} sleep 0.1 click 1");

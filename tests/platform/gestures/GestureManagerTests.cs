@@ -18,7 +18,10 @@ public sealed class GestureManagerTests : EventTest
         Step();
     }
 
-    /// <summary>Steps of one finger, each taking a frame: "down", "move x y", "wait seconds", "up", "cancel".</summary>
+    /// <summary>
+    /// Steps of one finger, each taking a frame: "down", "move x y", "wait seconds", "up", "up seconds" (in a frame that
+    /// long), "cancel".
+    /// </summary>
     public static TheoryData<string, bool, string> Stories => new()
     {
         { "down; up", false, "TouchStart SimpleTap TouchUp" },
@@ -28,6 +31,7 @@ public sealed class GestureManagerTests : EventTest
             "TouchStart SimpleTap TouchUp TouchStart DoubleTap TouchUp TouchStart SimpleTap TouchUp" },
         { "down; move 8 0; up", false, "TouchStart SimpleTap TouchUp" },
         { "down; wait 0.6; up", false, "TouchStart LongTapStart LongTap LongTapEnd TouchUp" },
+        { "down; up 1.5", false, "TouchStart SimpleTap TouchUp" },
         { "down; move 20 0; move 30 0; move 0 0; up", false, "TouchStart SwipeStart Swipe SwipeEnd TouchUp" },
         { "down; wait 0.6; move 40 0; up", false,
             "TouchStart LongTapStart LongTap LongTapEnd DragStart Drag DragEnd TouchUp" },
@@ -172,6 +176,10 @@ public sealed class GestureManagerTests : EventTest
             case ["up"]:
                 Lift(0, _finger.X, _finger.Y);
                 break;
+            case ["up", var seconds]:
+                Lift(0, _finger.X, _finger.Y);
+                Step(seconds: double.Parse(seconds));
+                return;
             case ["cancel"]:
                 Device.Touch(0, TouchPhase.Canceled, _finger);
                 break;

@@ -132,7 +132,7 @@ public sealed partial class GestureManager : ScenoBehaviour
                 else _mode = Mode.Spent;
                 break;
             case Mode.One:
-                _one.Follow(_fingers[0].Position, now);
+                _one.Follow(_fingers[0].Position, now, _lifted);
                 Finish(_one);
                 break;
             case Mode.Two when _fingers.Count > 2:
@@ -140,7 +140,7 @@ public sealed partial class GestureManager : ScenoBehaviour
                 _mode = Mode.Spent;
                 break;
             case Mode.Two:
-                _turn.Follow(_fingers[0].Position, _fingers[1].Position, now);
+                _turn.Follow(_fingers[0].Position, _fingers[1].Position, now, _lifted);
                 if (_lifted && !_canceled) _turn.End();
                 Finish(_two);
                 break;

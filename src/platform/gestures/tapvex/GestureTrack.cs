@@ -31,7 +31,11 @@ internal sealed class GestureTrack(GestureManager manager, bool twoFingers)
         Raise(GestureEvent.TouchStart);
     }
 
-    public void Follow(Vector2 at, double now)
+    /// <param name="isLifting">
+    /// The finger lifts in this frame. A click shorter than a frame is seen down in one frame and up in the next, so the
+    /// time between the two is the frame's and not the finger's: only a finger still down can have been held long.
+    /// </param>
+    public void Follow(Vector2 at, double now, bool isLifting)
     {
         (_delta, _position, _deltaTime, _time) = (at - _position, at, (float)(now - _time), now);
         Raise(GestureEvent.TouchDown);
@@ -45,7 +49,7 @@ internal sealed class GestureTrack(GestureManager manager, bool twoFingers)
                 Raise(GestureEvent.SwipeStart);
                 Raise(GestureEvent.Swipe);
                 break;
-            case Stage.Pressed when _time - _startTime >= manager.LongTapTime:
+            case Stage.Pressed when !isLifting && _time - _startTime >= manager.LongTapTime:
                 _stage = Stage.LongTapping;
                 Raise(GestureEvent.LongTapStart);
                 break;

@@ -21,14 +21,14 @@ internal sealed class TwoFingerTurn(GestureManager manager, GestureTrack track)
         track.Begin(finger, (first + second) / 2, now);
     }
 
-    public void Follow(Vector2 first, Vector2 second, double now)
+    public void Follow(Vector2 first, Vector2 second, double now, bool isLifting)
     {
         var (distance, angle) = Measure(first, second);
         if (track.IsPressed && (MathF.Abs(distance - _startDistance) > manager.PinchTolerance
                 || MathF.Abs(Turned(_startAngle, angle)) > manager.TwistTolerance))
             track.Turn();
 
-        track.Follow((first + second) / 2, now);
+        track.Follow((first + second) / 2, now, isLifting);
         if (track.IsTurning) Tell(distance - _distance, Turned(_angle, angle));
         (_distance, _angle) = (distance, angle);
     }
