@@ -40,10 +40,9 @@ public sealed partial class FirstSceneTests
 
         using var seen = SKBitmap.Decode(folder["seen.png"]);
         var (background, crate) = (seen.GetPixel(2, 2), seen.GetPixel(160, 120));
-        // The scene's camera clears to its dark blue, and the crate is red where it faces the light.
-        Assert.True(
-            background.Blue > background.Green && background.Green > background.Red && background.Blue < 0x80,
-            $"The corner is {background}.");
+        // The scene's camera clears to its dark blue, #203040, and the crate is red where it faces the light.
+        var (red, green, blue) = (background.Red - 0x20, background.Green - 0x30, background.Blue - 0x40);
+        Assert.True(Math.Abs(red) <= 1 && Math.Abs(green) <= 1 && Math.Abs(blue) <= 1, $"The corner is {background}.");
         Assert.True(
             crate.Red > 80 && crate.Red > 3 * crate.Green && crate.Red > 3 * crate.Blue, $"The middle is {crate}.");
     }

@@ -69,6 +69,37 @@ public sealed class SceneDrawingTests : DrawingTest
         Assert.Equal(Camera.PixelRect, other.PixelRect);
     }
 
+    [Theory]
+    [InlineData("into the picture")]
+    [InlineData("into a render texture")]
+    [InlineData("into a floating-point picture for bloom")]
+    public void A_camera_clears_to_its_background_colour_as_authored_from_its_first_frame(string way)
+    {
+        var authored = new Color(32 / 255f, 48 / 255f, 64 / 255f);
+        var clearing = Camera;
+        if (way == "into a render texture")
+        {
+            clearing = new Scenode().AddComponent<Camera>();
+            (clearing.Order, clearing.CullingMask, clearing.TargetTexture) = (-1, 0, new RenderTexture(8, 8));
+            clearing.ClearMode = ClearMode.Color;
+            var shown = Square("Unlit", Color.White, Ahead);
+            shown.Transform.LocalScale = Vector3.One * 4;
+            shown.SharedMaterials[0]!.SetTexture("BaseTexture", clearing.TargetTexture);
+        }
+        else if (way == "into a floating-point picture for bloom")
+        {
+            Camera.Node.AddComponent<PostProcessingLayer>().EdgeSmoothing = EdgeSmoothing.None;
+            new Scenode().AddComponent<Volume>().Profile = new VolumeProfile { Bloom = new Bloom { Threshold = 0.9f } };
+        }
+
+        clearing.BackgroundColor = authored;
+        var seen = Seen(Ahead);
+
+        var difference = (seen - authored).ToVector() * 255;
+        Assert.True(MathF.Abs(difference.X) <= 1 && MathF.Abs(difference.Y) <= 1 && MathF.Abs(difference.Z) <= 1,
+            $"Expected {authored}, saw {seen}.");
+    }
+
     [Fact]
     public void A_render_texture_too_large_to_draw_is_refused_once_and_the_frame_goes_on()
     {

@@ -119,10 +119,5 @@ internal sealed unsafe class CanvasDrawer(GL gl, GraphicsStore store) : IDisposa
         _drawn.Clear();
     }
 
-    private bool PictureKeepsSrgb()
-    {
-        gl.GetFramebufferAttachmentParameter(FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0,
-            FramebufferAttachmentParameterName.ColorEncoding, out int encoding);
-        return encoding == (int)GLEnum.Srgb;
-    }
+    private bool PictureKeepsSrgb() => RenderTarget.IsBoundSrgb(gl);
 }

@@ -51,6 +51,14 @@ public sealed class RenderTarget : IDisposable
     /// <summary>The texture of the depth, from 0 at the near distance to 1 at the far one; 0 when there is none.</summary>
     internal uint Depth => _depthAndStencil;
 
+    /// <summary>Whether the picture that is drawn into now stores its colours in sRGB rather than linear values.</summary>
+    internal static bool IsBoundSrgb(GL gl)
+    {
+        gl.GetFramebufferAttachmentParameter(FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0,
+            FramebufferAttachmentParameterName.ColorEncoding, out int encoding);
+        return encoding == (int)GLEnum.Srgb;
+    }
+
     /// <summary>What is drawn from now on fills this picture.</summary>
     public void Bind()
     {

@@ -130,6 +130,19 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         if (finished is not null) Finishing.End(camera);
     }
 
+    /// <summary>
+    /// Clears the bound target's colour and depth, with sRGB writing off and the colour as the target stores it. With
+    /// sRGB writing on, a driver was seen to store the linear value unencoded in an sRGB picture.
+    /// </summary>
+    private void ClearColor(Color authored)
+    {
+        var stored = RenderTarget.IsBoundSrgb(gl) ? authored : authored.Linear;
+        gl.Disable(EnableCap.FramebufferSrgb);
+        gl.ClearColor(stored.R, stored.G, stored.B, stored.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        gl.Enable(EnableCap.FramebufferSrgb);
+    }
+
     private void DrawView(Camera camera, ClearMode clearing, float aspect)
     {
         Raise(Callbacks.OnPreCull, camera);
@@ -137,16 +150,9 @@ internal sealed unsafe class SceneDrawer(GL gl) : IDisposable
         var view = new ViewValues(camera, aspect);
         Upload(view);
 
-        var color = camera.BackgroundColor.Linear;
-        gl.ClearColor(color.R, color.G, color.B, color.A);
         gl.DepthMask(true);
-        ClearBufferMask? cleared = clearing switch
-        {
-            ClearMode.Color => ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit,
-            ClearMode.Nothing => null,
-            _ => ClearBufferMask.DepthBufferBit,
-        };
-        if (cleared is { } buffers) gl.Clear(buffers);
+        if (clearing == ClearMode.Color) ClearColor(camera.BackgroundColor);
+        else if (clearing != ClearMode.Nothing) gl.Clear(ClearBufferMask.DepthBufferBit);
 
         var sky = SkyBox.MaterialFor(camera);
         var skyReflection = Reflection.OfSky(sky);
