@@ -91,7 +91,7 @@ public class BaseContentTests : ScriptHostTest
         server.Serve("c3/config_android.json", $$"""{"version": "3.0.0", {{address}}, "luas": [{{Scripts}}]}""");
         server.Fail("c3/luaproject/abc");
 
-        LMDlcManager.CheckAndDownloadBaseResources(() => _isReady = true);
+        AwaitConfiguration(() => LMDlcManager.CheckAndDownloadBaseResources(() => _isReady = true));
         AwaitEnd();
         Assert.False(_isReady);
         TakeError("BeginLoading errorNetError");

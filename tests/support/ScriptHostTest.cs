@@ -46,6 +46,17 @@ public abstract class ScriptHostTest : EngineTest, IHost
         LMDlcManager.LuaInit();
     }
 
+    /// <summary>
+    /// Begins, and steps frames with the clock standing still until the base-content check has read the server's
+    /// configuration or fallen back on the local one: the request's time-out counts on the clock.
+    /// </summary>
+    protected void AwaitConfiguration(Action begin)
+    {
+        var read = ConfigurationsRead();
+        begin();
+        StepUntil(() => ConfigurationsRead() > read);
+    }
+
     /// <summary>What scripts have noted since the last time.</summary>
     protected string[] TakeNotes()
     {
@@ -53,4 +64,7 @@ public abstract class ScriptHostTest : EngineTest, IHost
         _notes.Clear();
         return notes;
     }
+
+    private int ConfigurationsRead() => Logged(LogType.Log).Count(line => line is "load urlJson success"
+        or "load UrlJson faild  use  localJson ");
 }

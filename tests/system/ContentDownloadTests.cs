@@ -53,7 +53,7 @@ public sealed class ContentDownloadTests : ScriptHostTest
         Server.ForgetRequests();
 
         LMDlcManager.RequestServerConfigurationEarly();
-        Await(() => Server.Requests.Any(request => request.Path == Configuration));
+        StepUntil(() => Server.Requests.Any(request => request.Path == Configuration));
         Check();
 
         Assert.True(_isReady);
@@ -240,8 +240,11 @@ public sealed class ContentDownloadTests : ScriptHostTest
     private void BeginCheck()
     {
         _isReady = false;
-        LMDlcManager.CheckAndDownloadBaseResources(() => _isReady = true);
-        DownloadManager.Instance.timeout = Never;
+        AwaitConfiguration(() =>
+        {
+            LMDlcManager.CheckAndDownloadBaseResources(() => _isReady = true);
+            DownloadManager.Instance.timeout = Never;
+        });
     }
 
     private void Check()

@@ -1,4 +1,5 @@
 using Vistu.SceneLoading;
+using Vistu.Web;
 
 namespace Vistu;
 
@@ -23,6 +24,7 @@ public sealed class FrameLoop
         Time.BeginFrame();
         Input.BeginFrame(_input);
         MainThread.RunPosted();
+        WebRequest.EndLate();
         HostChannel.DeliverWaiting();
         FrameCalls.RunStarts();
 

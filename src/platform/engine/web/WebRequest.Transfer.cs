@@ -8,16 +8,15 @@ public sealed partial class WebRequest
     // The worker reads no further ahead of the handler than this: 8 MB.
     private const int ChunkSize = 64 << 10, ChunksAhead = 128;
 
-    private const float LongestTimeout = 30 * 24 * 3600;
-
-    // Neither ever makes a wait handle, and Finish stops the timer, so there is nothing to dispose under the worker.
+    // Neither ever makes a wait handle or a timer, so there is nothing to dispose under the worker. The main thread
+    // cancels only once the request is done.
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _room = new(ChunksAhead);
     private Response? _response;
 
     private void StartTransfer()
     {
-        if (Timeout > 0) _stop.CancelAfter(TimeSpan.FromSeconds(Math.Min(Timeout, LongestTimeout)));
+        if (Timeout > 0) WatchDeadline();
         _ = Task.Run(() => TransferAsync(_stop.Token));
     }
 
@@ -37,7 +36,7 @@ public sealed partial class WebRequest
         }
         catch (Exception) when (stop.IsCancellationRequested)
         {
-            Post(() => Finish(WebResult.TimedOut, $"The request timed out after {Timeout} s."));
+            // Whoever stopped the transfer has finished the request.
         }
         catch (Exception failure)
         {

@@ -33,7 +33,10 @@ public sealed partial class WebRequest : WaitInstruction, IDisposable
         set => field = WhileUnsent(value) ?? throw new ArgumentNullException(nameof(value));
     } = new MemoryHandler();
 
-    /// <summary>Seconds of real time for the whole transfer; 0 or less for no limit.</summary>
+    /// <summary>
+    /// Seconds for the whole transfer, on the frame loop's clock from <see cref="Send"/>, seen at the beginning of a
+    /// frame; 0 or less for no limit.
+    /// </summary>
     public float Timeout { get; set => field = WhileUnsent(value); }
 
     public WebResult Result { get; private set; }

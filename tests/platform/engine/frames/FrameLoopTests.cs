@@ -1,4 +1,5 @@
 using System.Collections;
+using Vistu.Web;
 
 namespace Lumarest.Tests;
 
@@ -78,6 +79,9 @@ public class FrameLoopTests : ProbeTest
         new Scenode().AddComponent<Busy>();
         FramePhases.Add(FramePhase.Drawing, Callbacks.OnPreRender.Broadcast);
         HostChannel.PostFromHost("Nobody yet", "Hello", "");
+        using var server = new TestServer();
+        server.Stall("");
+        using var request = new WebRequest(server.Url("silent"), "GET") { Timeout = 60 }.Send();
         Device.SetButton(MouseButton.Right, down: true);
         Drag(frames: 20);
 

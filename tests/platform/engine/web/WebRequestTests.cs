@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Vistu.Web;
 
 namespace Lumarest.Tests;
@@ -75,10 +76,32 @@ public sealed class WebRequestTests : EngineTest
             (WebRequest.Get($"jar:file://{Folder.Write("no.zip", "text")}!/entry"), WebResult.TransferError, 0),
         })
         {
-            Finish(request);
+            request.Send();
+            StepUntilWithClock(() => request.IsDone);
             Assert.Equal((request.Url, result, code), (request.Url, request.Result, request.ResponseCode));
             Assert.False(string.IsNullOrEmpty(request.Error));
         }
+    }
+
+    [Fact]
+    public void A_time_out_counts_on_the_frame_loops_clock_from_the_moment_of_sending()
+    {
+        _server.Stall("late");
+        var url = _server.Serve("late", "answer");
+        var answered = new WebRequest(url, "GET") { Timeout = 0.05f }.Send();
+        var sent = Stopwatch.StartNew();
+        StepUntil(() => _server.Requests.Length == 1 && sent.Elapsed.TotalSeconds > 0.1);
+        _server.Recover();
+        StepUntil(() => answered.IsDone);
+
+        _server.Stall("late");
+        var late = new WebRequest(url, "GET") { Timeout = 0.05f }.Send();
+        Step(seconds: 0.049);
+        Assert.False(late.IsDone);
+        Step(seconds: 0.002);
+
+        Assert.Equal((WebResult.Succeeded, "answer"), (answered.Result, answered.Handler.Text));
+        Assert.Equal((WebResult.TimedOut, "The request timed out after 0.05 s."), (late.Result, late.Error));
     }
 
     [Fact]
