@@ -117,9 +117,12 @@ internal static unsafe class DrawFigures
             _picture.Bind();
             _gl.Enable(EnableCap.DepthTest);
             _gl.Enable(EnableCap.CullFace);
+            // Cleared as the engine clears: with sRGB writing off, the value the picture stores, which drivers clear
+            // quickest.
+            _gl.Disable(EnableCap.FramebufferSrgb);
+            _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             _gl.Enable(EnableCap.FramebufferSrgb);
             _gl.FrontFace(FrontFaceDirection.CW); // The world is left-handed.
-            _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
             _gl.UseProgram(_program);
             _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _view);
 
