@@ -59,13 +59,13 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
     public IEnumerator LocadUrlJson(Action<int, string, string>? action)
     {
         HostUrl = HostOf(ReadServerAddress());
+        var address = HostUrl + LMConst.JsonCfgName;
 
         // A refused address is taken for a server that is down.
         string? answer = null;
-        if (FetchPolicy.Admits(HostUrl + LMConst.JsonCfgName))
+        if (FetchPolicy.Admits(address))
         {
-            using var request = TakeEarly(HostUrl + LMConst.JsonCfgName)
-                ?? new WebRequest(HostUrl + LMConst.JsonCfgName, "GET") { Timeout = timeout }.Send();
+            using var request = TakeEarly(address) ?? new WebRequest(address, "GET") { Timeout = timeout }.Send();
             yield return request;
             if (request.Error is null) answer = request.Handler.Text;
         }
@@ -91,9 +91,9 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
         try
         {
             // A refused address is left for LocadUrlJson to report.
-            if (DlcRoot.Parse(ReadFile(ContentFolder.Configuration)).config_json_url is { } address
-                && FetchPolicy.Refusal(HostOf(address) + LMConst.JsonCfgName) is null)
-                s_early = new WebRequest(HostOf(address) + LMConst.JsonCfgName, "GET") { Timeout = timeout }.Send();
+            if (DlcRoot.Parse(ReadFile(ContentFolder.Configuration)).config_json_url is { } server
+                && HostOf(server) + LMConst.JsonCfgName is var address && FetchPolicy.Refusal(address) is null)
+                s_early = new WebRequest(address, "GET") { Timeout = timeout }.Send();
         }
         catch (Exception unread) when (unread is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -45,9 +45,9 @@ public static partial class LMDownLoader
     // to the caller; what later steps throw is the host's to log.
     private static void Start<T>(string url, Action<T?>? completeAction, Func<IEnumerator> routine)
     {
+        // The refusal is logged, with its reason, by the policy.
         if (!FetchPolicy.Admits(url))
         {
-            Fail(url, FetchPolicy.Refusal(url));
             completeAction?.Invoke(default);
             return;
         }
