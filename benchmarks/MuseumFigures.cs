@@ -62,12 +62,14 @@ internal static class MuseumFigures
         var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Figure).Assembly.Location, "museum-overhead"])
         {
             RedirectStandardOutput = true,
-            Environment = { [DrawsNothing] = "true" },
+            Environment = { [DrawsNothing] = "true", [Figure.OneOfMany] = "1" },
         };
         using var child = Process.Start(start)!;
         var line = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        return child.ExitCode == 0 && line.Split('\t') is [_, var value, ..]
+        // The child compares its frame time with this figure's target, which is a share: over it, the child exits as
+        // a figure that missed, and its line holds the time all the same.
+        return child.ExitCode is 0 or Figure.Missed && line.Split('\t') is [_, var value, ..]
             ? double.Parse(value, CultureInfo.InvariantCulture)
             : throw new InvalidOperationException("The frames with a driver that draws nothing were not measured.");
     }

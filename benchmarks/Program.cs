@@ -45,8 +45,8 @@ if (chosen is [var only])
         var target = only.Target is { } most ? most.ToString(CultureInfo.InvariantCulture) : "reported";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{only.Name}\t{value:0.###}\t{target}"));
         if (only.Meets(value)) return 0;
-        if (Environment.GetEnvironmentVariable(OneOfMany) is null) Console.Error.WriteLine($"Missed its target: {only.Name}.");
-        return Missed;
+        if (Environment.GetEnvironmentVariable(Figure.OneOfMany) is null) Console.Error.WriteLine($"Missed its target: {only.Name}.");
+        return Figure.Missed;
     }
     finally
     {
@@ -59,22 +59,13 @@ List<string> missed = [], failed = [];
 foreach (var figure in chosen)
 {
     var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(Figure).Assembly.Location, figure.Name]);
-    start.Environment[OneOfMany] = "1"; // This process names the figures that missed, all in one line.
+    start.Environment[Figure.OneOfMany] = "1";
     using var child = Process.Start(start)!;
     child.WaitForExit();
-    if (child.ExitCode == Missed) missed.Add(figure.Name);
+    if (child.ExitCode == Figure.Missed) missed.Add(figure.Name);
     else if (child.ExitCode != 0) failed.Add(figure.Name);
 }
 
 if (missed.Count > 0) Console.Error.WriteLine($"Missed their targets: {string.Join(", ", missed)}.");
 if (failed.Count > 0) Console.Error.WriteLine($"Could not be measured: {string.Join(", ", failed)}.");
 return missed.Count + failed.Count == 0 ? 0 : 1;
-
-internal static partial class Program
-{
-    // The exit code of a figure's process whose value is over its target.
-    private const int Missed = 3;
-
-    // Set for the process of one figure of a whole run.
-    private const string OneOfMany = "LUMAREST_BENCH_FIGURE";
-}
