@@ -75,7 +75,7 @@ public sealed class ContentDownloadTests : ScriptHostTest
         if (fault == "stalls") Server.Stall(noise, afterBytes: 1000);
 
         BeginCheck();
-        if (fault == "stalls") StallAfter(() => _content.Fetched.Contains(noise), "下载dlc资源超时");
+        if (fault == "stalls") StallAfter(noise, "下载dlc资源超时");
         AwaitEnd();
 
         Assert.True(_isReady);
@@ -207,7 +207,7 @@ public sealed class ContentDownloadTests : ScriptHostTest
         if (fault == "stalls") Server.Stall(path);
 
         BeginCheck();
-        if (fault == "stalls") StallAfter(() => _content.Fetched.Contains(path), "下载lua脚本超时");
+        if (fault == "stalls") StallAfter(path, "下载lua脚本超时");
         AwaitEnd();
 
         Assert.False(_isReady);
@@ -262,12 +262,17 @@ public sealed class ContentDownloadTests : ScriptHostTest
         AwaitEnd();
     }
 
-    private void StallAfter(Func<bool> condition, string message)
+    /// <summary>Waits until the stalled file is asked for, and then for the report that the download stood still.</summary>
+    private void StallAfter(string path, string message)
     {
-        Await(condition);
+        Await(() => _content.Fetched.Contains(path));
         DownloadManager.Instance.timeout = 15;
         Await(() => Logged(LogType.Log).Contains(message));
         DownloadManager.Instance.timeout = Never;
+
+        // What the download was doing is told, for whoever looks into a stall.
+        var report = Assert.Single(Logged(LogType.Warning), line => line.StartsWith("Nothing arrived", StringComparison.Ordinal));
+        Assert.Matches($"downloading \\((asking|reading) [^)]*/{path.Split('/')[^1]}", report);
     }
 
     private void AwaitEnd() => Await(() => !LMDlcManager.IsBusy);

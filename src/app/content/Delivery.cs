@@ -20,6 +20,7 @@ public sealed record DownloadFiles(
 public sealed class Delivery
 {
     private readonly HttpDownloadManager _manager;
+    private readonly HashSet<string> _heard = [];
     private int _awaited;
     private bool _hasFailed;
     private (double Progress, long Received, int Awaited) _lastSeen;
@@ -38,6 +39,7 @@ public sealed class Delivery
         manager.Download(files.Urls, files.Sizes, files.Md5s, files.Destinations, (name, error) =>
         {
             _awaited--;
+            _heard.Add(name);
             _hasFailed |= error != ErrorType.None;
             callback?.Invoke(name, error);
             return true;
@@ -52,6 +54,11 @@ public sealed class Delivery
 
     /// <summary>Nothing more will arrive. The manager may try a file again that has failed.</summary>
     public bool IsOver => IsComplete || (_awaited == 0 && _manager.IsDone);
+
+    /// <summary>Where each file stands that has not been heard of, in a few words.</summary>
+    public string Describe() => string.Join("; ", Files.Destinations
+        .Where(destination => !_heard.Contains(Path.GetFileName(destination)))
+        .Select(destination => $"'{Path.GetFileName(destination)}' {_manager.Describe(destination)}"));
 
     /// <summary>
     /// To be asked every frame. Files that are found in place, or whose size is not known, are headway that the

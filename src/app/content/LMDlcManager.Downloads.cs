@@ -92,6 +92,7 @@ public static partial class LMDlcManager
         if (delivery.IsOver) yield break;
 
         Log.Info(stallMessage);
+        Log.Warning($"Nothing arrived for {Downloads.timeout} s: {delivery.Describe()}.");
         Downloads.Manager.Abort();
     }
 

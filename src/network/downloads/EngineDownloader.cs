@@ -39,6 +39,8 @@ internal sealed class EngineDownloader : PlatformDownloader
 
     public override long TotalWasted => _download.Wasted;
 
+    public override string Doing => _download.Doing;
+
     public override bool IsAbort => _download.IsAborted;
 
     public override bool IsAborting => _download.IsStopping;

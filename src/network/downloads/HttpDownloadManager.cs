@@ -135,6 +135,22 @@ public sealed partial class HttpDownloadManager
         }
     }
 
+    /// <summary>Where the file stands, in a few words: for a report on a download that stands still.</summary>
+    public string Describe(string destPath)
+    {
+        if (_downloading.Find(task => task.DestPath == destPath) is { } running)
+            return $"downloading ({running.Doing}), {running.Received} of {running.Need} bytes";
+        if (_toDownloadDict.TryGetValue(destPath, out var queued))
+        {
+            var ahead = _toDownloadQueue.TakeWhile(task => task != queued).Count();
+            var stopping = queued.IsStopping ? ", behind an earlier download of it that is still stopping" : "";
+            return $"queued behind {ahead} with {ThreadCount} of {ThreadLimit} threads busy ({_curState}){stopping}";
+        }
+
+        if (_failList.Exists(task => task.DestPath == destPath)) return "failed, to be tried once another file arrives";
+        return _retryList.Exists(task => task.DestPath == destPath) ? "parked until the next start" : "not asked for";
+    }
+
     /// <summary>Takes the file out of the queue, the retry list or the fail list.</summary>
     private TaskExecuter? Take(string destPath)
     {

@@ -34,6 +34,8 @@ public sealed class HttpDownloader(HttpDownloader.DownloadArg arg)
 
     public long TotalWasted => _downloader.TotalWasted;
 
+    public string Doing => _downloader.Doing;
+
     public bool IsAbort => _downloader.IsAbort;
 
     public bool IsAborting => _downloader.IsAborting;

@@ -27,6 +27,9 @@ public abstract class PlatformDownloader
 
     public abstract void SetThreadLimit(int limit);
 
+    /// <summary>What it is doing, in a few words: for a report on a download that stands still.</summary>
+    public abstract string Doing { get; }
+
     /// <summary>Bytes over all starts that were of no use, and so come on top of those that were missing.</summary>
     public abstract long TotalWasted { get; }
 }

@@ -74,6 +74,8 @@ internal sealed class TaskExecuter : IComparable<TaskExecuter>
 
     public ErrorType Error => _downloader.TopPriorityError;
 
+    public string Doing => _downloader.Doing;
+
     /// <summary>The bytes of its latest start that count as progress.</summary>
     public long Received => Type == TaskType.Urgent ? 0 : _downloader.TotalReceived;
 

@@ -56,6 +56,7 @@ internal sealed class Attempt(FileDownload download, DownloadOrder order, string
         {
             try
             {
+                download.Note("checking what is in place");
                 var isFulfilled = order.IsFulfilled(stop);
                 foreach (var piece in Piece.Find(order.Destination))
                     if (isFulfilled || piece.Version != _head.Version) piece.Delete();
@@ -66,6 +67,7 @@ internal sealed class Attempt(FileDownload download, DownloadOrder order, string
             }
             catch (IOException failure) when (failure.HResult == Locked)
             {
+                download.Note($"waiting for another download of it to let go of '{_head.Path}'");
                 await Task.Delay(TimeSpan.FromSeconds(0.05), stop);
             }
         }
@@ -87,14 +89,17 @@ internal sealed class Attempt(FileDownload download, DownloadOrder order, string
                     : File.OpenHandle(gap.Piece.Path, FileMode.OpenOrCreate, FileAccess.Write);
                 await FillAsync(gap, own ?? head, digest, stopGap);
             });
+            download.Note("joining its pieces");
             Join(head, digest, stop);
 
             // Whoever records the file as present must find it there after a power cut.
+            download.Note("writing it to disk");
             RandomAccess.FlushToDisk(head);
         }
         finally
         {
             digest.NoteEnd();
+            download.Note("finishing its MD5");
             await ((Task)hashing).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
 
@@ -132,7 +137,9 @@ internal sealed class Attempt(FileDownload download, DownloadOrder order, string
         var (origin, start, end) = (order.First + gap.Piece.Start, order.First + gap.Start, order.First + gap.End);
 
         using var reader = new SourceReader(source, order.Patience, stop);
+        download.Note($"asking {source} for bytes from {start}");
         await reader.OpenAsync(start, end);
+        download.Note($"reading {source}");
         using var buffer = MemoryPool<byte>.Shared.Rent(BufferSize);
         while (reader.Position != end)
         {

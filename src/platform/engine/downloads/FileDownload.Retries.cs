@@ -25,6 +25,7 @@ public sealed partial class FileDownload
 
             if (round >= Retries) break;
             var pause = TimeSpan.FromSeconds(Math.Min(FirstPauseSeconds * Math.Pow(2, round), LongestPauseSeconds));
+            Note($"pausing {pause.TotalSeconds} s after '{gravest.Reason}'");
             await Task.Delay(pause, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
 

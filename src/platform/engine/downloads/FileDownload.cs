@@ -20,6 +20,7 @@ public sealed partial class FileDownload(DownloadOrder order, Action<bool> finis
     private CancellationTokenSource? _running;
     private Task _worker = Task.CompletedTask;
     private long _received, _receivedAfterAbort, _wasted;
+    private volatile string _doing = "not started";
 
     /// <summary>How many more times all sources are tried. An attempt that got further does not count.</summary>
     public int Retries { get; set; } = 3;
@@ -53,6 +54,9 @@ public sealed partial class FileDownload(DownloadOrder order, Action<bool> finis
 
     /// <summary>Bytes over all starts that were fetched in vain, and come on top of those that were missing.</summary>
     public long Wasted => Volatile.Read(ref _wasted);
+
+    /// <summary>What it is doing, in a few words: for a report on a download that stands still.</summary>
+    public string Doing => _doing;
 
     /// <summary>From an abort until the next start.</summary>
     public bool IsAborted { get; private set; }
@@ -94,6 +98,7 @@ public sealed partial class FileDownload(DownloadOrder order, Action<bool> finis
             (Error, IsAborted) = (DownloadError.None, false);
 
             var (previous, stop) = (_worker, (_running = new CancellationTokenSource()).Token);
+            Note("waiting for its previous start to end");
             _worker = Task.Run(async () =>
             {
                 await previous;
@@ -108,10 +113,13 @@ public sealed partial class FileDownload(DownloadOrder order, Action<bool> finis
         lock (_gate)
         {
             IsAborted = true;
+            Note("aborted");
             _ = _running?.CancelAsync();
             _running = null;
         }
     }
+
+    internal void Note(string doing) => _doing = doing;
 
     internal void Count(long received, long wasted)
     {
@@ -143,6 +151,7 @@ public sealed partial class FileDownload(DownloadOrder order, Action<bool> finis
         {
             if (stop.IsCancellationRequested) return;
             (Error, _running) = (error, null);
+            Note(error == DownloadError.None ? "done" : $"given up ({error})");
             Guard.Run(finished, error == DownloadError.None);
         }
     }
