@@ -14,6 +14,10 @@ public sealed partial class TestServer
     public void Fail(string path, HttpStatusCode status = HttpStatusCode.InternalServerError, int times = Always) =>
         Add(path, times, faults => faults.Status = status);
 
+    /// <summary>Sends the client on to another address.</summary>
+    public void Redirect(string path, string to, HttpStatusCode status = HttpStatusCode.Found, int times = Always) =>
+        Add(path, times, faults => (faults.Status, faults.Location) = (status, to));
+
     /// <summary>Goes silent before the headers, or after some bytes of a longer body, until it recovers.</summary>
     public void Stall(string path, int? afterBytes = null, int times = Always) => Add(path, times, faults =>
         (faults.StallBeforeHeaders, faults.StallAfter) = (afterBytes == null, afterBytes));
@@ -81,6 +85,7 @@ public sealed partial class TestServer
     {
         public int Recoveries;
         public HttpStatusCode? Status;
+        public string? Location;
         public bool StallBeforeHeaders, IgnoreRanges, HideLength;
         public int? StallAfter, CutAfter, BytesPerSecond;
         public Func<byte[], byte[]> Alter = bytes => bytes;

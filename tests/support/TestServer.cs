@@ -139,6 +139,7 @@ public sealed partial class TestServer : IDisposable
         body = status == HttpStatusCode.OK ? faults.Alter(body!) : Encoding.UTF8.GetBytes(status.ToString());
 
         var headers = new Dictionary<string, string>(ResponseHeaders) { ["Connection"] = "close" };
+        if (faults.Location is { } location) headers["Location"] = location;
         var content = body.AsMemory();
         if (status == HttpStatusCode.OK && !faults.IgnoreRanges && request.Range is { } range)
         {

@@ -34,6 +34,21 @@ public sealed class ContentTransportTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => content.Server.Connections == 1, ChildProcess.Patience));
     }
 
+    [Fact]
+    public void Content_on_loopback_that_redirects_to_plain_HTTP_elsewhere_is_not_followed_there()
+    {
+        using var elsewhere = new TestServer(address: TestServer.NetworkAddress);
+        using var content = new PublishedContent(_folder);
+        content.Publish(2);
+        content.Server.Redirect("", elsewhere.Url("c3/config_android.json"));
+
+        var (versions, log) = Play();
+
+        Assert.Equal(["scripts 1, motto 1"], versions);
+        Assert.Contains(log, line => line.Contains($"which is not fetched: {FetchPolicy.PlainHttpRefused}"));
+        Assert.Equal(0, elsewhere.Connections);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -9,11 +9,18 @@ namespace Vistu.Web;
 public static class HttpTransport
 {
     private static readonly ConcurrentDictionary<string, EndPoint> Routes = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Lazy<HttpClient> SharedClient =
-        new(() => new(NewHandler()) { Timeout = Timeout.InfiniteTimeSpan });
+    private static readonly Lazy<HttpClient> SharedClient = new(() =>
+    {
+        var handler = NewHandler();
+        handler.AllowAutoRedirect = false;
+        return new(new GuardedRedirects(handler)) { Timeout = Timeout.InfiniteTimeSpan };
+    });
     private static volatile X509ChainPolicy? s_chainPolicy;
 
-    /// <summary>It has no time-out of its own: each request brings a cancellation token.</summary>
+    /// <summary>
+    /// It has no time-out of its own: each request brings a cancellation token. It follows redirects only where the
+    /// <see cref="FetchPolicy"/> lets them lead.
+    /// </summary>
     public static HttpClient Client => SharedClient.Value;
 
     /// <summary>

@@ -41,4 +41,36 @@ public sealed class FetchPolicyTests
 
         Assert.Equal(FetchPolicy.PlainHttpRefused, FetchPolicy.Refusal(url));
     }
+
+    [Theory]
+    [InlineData("GET", HttpStatusCode.Found, "GET")]
+    [InlineData("POST", HttpStatusCode.SeeOther, "GET")]
+    [InlineData("POST", HttpStatusCode.TemporaryRedirect, "POST")]
+    public async Task A_redirect_on_loopback_is_followed(string method, HttpStatusCode status, string methodThere)
+    {
+        using var server = new TestServer();
+        server.Serve("to", "arrived");
+        server.Redirect("from", server.Url("to"), status);
+
+        var stop = TestContext.Current.CancellationToken;
+        using var request = new HttpRequestMessage(new HttpMethod(method), server.Url("from"));
+        using var answer = await HttpTransport.Client.SendAsync(request, stop);
+
+        Assert.Equal("arrived", await answer.Content.ReadAsStringAsync(stop));
+        Assert.Equal(methodThere, server.Requests[^1].Method);
+    }
+
+    [Fact]
+    public async Task A_redirect_from_loopback_to_plain_HTTP_elsewhere_is_refused_before_connecting()
+    {
+        using var elsewhere = new TestServer(address: TestServer.NetworkAddress);
+        using var server = new TestServer();
+        server.Redirect("here", elsewhere.Url("there"));
+
+        var failure = await Assert.ThrowsAsync<HttpRequestException>(() =>
+            HttpTransport.Client.GetAsync(server.Url("here"), TestContext.Current.CancellationToken));
+
+        Assert.Contains($"redirects to {elsewhere.Url("there")}, which is not fetched: {FetchPolicy.PlainHttpRefused}", failure.Message);
+        Assert.Equal(0, elsewhere.Connections);
+    }
 }
