@@ -3,8 +3,8 @@ using Lumarest.Util;
 namespace Lumarest.Tests;
 
 /// <summary>
-/// Nothing reports the mouse on colliders yet, so these raise the engine's callbacks as it would: the press and the
-/// release go to the collider that took the press, wherever the release is.
+/// Most of these raise the engine's callbacks by hand, as the engine does: the press and the release go to the collider
+/// that took the press, wherever the release is. The last one lets a finger go through the engine.
 /// </summary>
 public class MouseEventListenerTests : EngineTest
 {
@@ -38,6 +38,31 @@ public class MouseEventListenerTests : EngineTest
         Raise(Callbacks.OnMouseUp);
 
         Assert.Equal(["onMouseUp false"], _heard);
+    }
+
+    [Fact]
+    public void A_finger_that_leaves_the_collider_before_it_lifts_clicks_but_is_no_button_press()
+    {
+        new Scenode("camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        _node.Transform.Position = new Vector3(0, 0, 5);
+        _node.AddComponent<BoxCollider>();
+        Listen();
+
+        foreach (var (phase, x) in (List<(TouchPhase, float)>)
+            [(TouchPhase.Began, 640), (TouchPhase.Moved, 0), (TouchPhase.Ended, 0), (TouchPhase.Began, 640),
+                (TouchPhase.Ended, 640)])
+        {
+            Device.Touch(0, phase, new Vector2(x, 360));
+            Step();
+        }
+
+        Assert.Equal(
+            [
+                "onMouseEnter", "onMouseHover", "onMouseDown true", "onMouseExit", "onMouseDrag", "onMouseClick true",
+                "onMouseUp false", "onMouseEnter", "onMouseHover", "onMouseDown true", "onMouseHover",
+                "onMouseClick true", "onMouseUp false", "onMouseUpAsButton",
+            ],
+            _heard);
     }
 
     private LMMouseEventListener Listen()

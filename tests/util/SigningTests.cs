@@ -1,4 +1,5 @@
 using System.Text;
+using Vistu.Web;
 
 namespace Lumarest.Tests;
 
@@ -44,6 +45,29 @@ public sealed class SigningTests : EngineTest
         Assert.Equal(first, LMAX.AX("a中"));
     }
 
+    [Theory]
+    [InlineData("POST", "https://a.test/xbody")]
+    [InlineData("post", "https://a.test/x")]
+    [InlineData("GET", "https://a.test/x")]
+    public void A_request_is_signed_with_its_handlers_text_only_when_it_is_a_POST(string method, string signed)
+    {
+        var request = new WebRequest("https://a.test/x", method) { Handler = new Holding("body") };
+
+        Assert.Equal(LMAXD.AXD(signed), Digest(LMAX.AX(request)));
+    }
+
+    [Fact]
+    public void A_quick_download_is_signed_with_its_text_once_it_has_arrived()
+    {
+        var url = Folder.Write("page.txt", "text");
+        var download = new QuickDownload(url);
+        Assert.Equal(LMAXD.AXD(url), Digest(LMAX.AX(download)));
+
+        StepUntil(() => download.IsDone);
+
+        Assert.Equal(LMAXD.AXD(url + "text"), Digest(LMAX.AX(download)));
+    }
+
     [Fact]
     public void A_sid_raises_every_unit_after_replacing_broken_ones()
     {
@@ -75,9 +99,18 @@ public sealed class SigningTests : EngineTest
         Assert.DoesNotContain("seven", error.ToString());
     }
 
+    private static string Digest(string signature) => signature.Split(';')[1];
+
     private static void SetSecrets(string? salt, string? offset)
     {
         Environment.SetEnvironmentVariable(Salt, salt);
         Environment.SetEnvironmentVariable(Offset, offset);
+    }
+
+    private sealed class Holding(string text) : DownloadHandler
+    {
+        public override byte[] Bytes { get; } = Encoding.UTF8.GetBytes(text);
+
+        protected override void OnChunk(ReadOnlySpan<byte> chunk) { }
     }
 }
