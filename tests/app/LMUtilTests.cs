@@ -61,8 +61,22 @@ public class LMUtilTests : ScriptHostTest
         var only = Folder.Write("tree/first.txt", "kept");
 
         Assert.Throws<ArgumentException>(() => LMUtil.CopyDirectory(Folder["tree"], Folder[destination]));
-        Assert.Throws<ArgumentException>(() => LMUtil.CopyFile(Folder["tree"], Folder[destination]));
 
         Assert.Equal([only], Directory.GetFileSystemEntries(Folder["tree"]));
+    }
+
+    [Fact]
+    public void A_folder_s_own_files_can_be_copied_into_a_folder_inside_it()
+    {
+        Folder.Write("tree/first.txt", "new");
+        Folder.Write("tree/inner/second.txt", "deep");
+        Folder.Write("tree/inner/first.txt", "old");
+
+        LMUtil.CopyFile(Folder["tree"], Folder["tree/inner"]);
+
+        Assert.Equal("new", Folder.Read("tree/inner/first.txt"));
+        Assert.Equal(
+            ["first.txt", "second.txt"],
+            Directory.GetFileSystemEntries(Folder["tree/inner"]).Select(Path.GetFileName).Order());
     }
 }

@@ -41,7 +41,6 @@ public sealed partial class LMUtil
     /// <summary>Copies a folder's own files into another that exists, replacing files.</summary>
     public static void CopyFile(string sourceDirectory, string destDirectory)
     {
-        RequireOutside(sourceDirectory, destDirectory);
         foreach (var file in Directory.GetFiles(sourceDirectory))
             File.Copy(file, Path.Combine(destDirectory, Path.GetFileName(file)), overwrite: true);
     }

@@ -102,8 +102,15 @@ public sealed partial class LMFileManager
         var samples = new float[bytes.Length / 2];
         for (var i = 0; i < samples.Length; i++)
             samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(2 * i)) / 32767f;
+        var frames = samples.Length / format.Channels;
+        if (frames == 0)
+        {
+            LMDebug.LogWarning($"{data.path}: the cached sound holds no whole frame of {format.Channels} channels.");
+            return null;
+        }
+
         var name = Path.GetFileNameWithoutExtension(data.path.Replace('\\', '/'));
-        var clip = AudioClip.Create(name, samples.Length / format.Channels, format.Channels, format.Frequency, false);
+        var clip = AudioClip.Create(name, frames, format.Channels, format.Frequency, false);
         clip.SetData(samples, 0);
         return clip;
     }

@@ -36,11 +36,11 @@ internal static class VersionList
         Write(scene, list);
     }
 
-    /// <summary>What recording of a file of bare samples; one channel at 44.1 kHz if nothing.</summary>
+    /// <summary>What recording of a file of bare samples; one channel at 44.1 kHz if nothing usable.</summary>
     public static (int Channels, int Frequency) SoundFormat(LMScene scene, LMAssetItemDetailData data) =>
         Find(Read(scene), "path", data.path) is { } record
-        && record["channels"]?.GetValue<int>() is > 0 and var channels
-        && record["frequency"]?.GetValue<int>() is > 0 and var frequency
+        && Number(record, "channels") is > 0 and var channels
+        && Number(record, "frequency") is > 0 and var frequency
             ? (channels, frequency)
             : (1, 44100);
 
@@ -70,6 +70,9 @@ internal static class VersionList
 
     private static string? Text(JsonObject record, string key) =>
         record[key] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    private static int? Number(JsonObject record, string key) =>
+        record[key] is JsonValue value && value.TryGetValue<int>(out var number) ? number : null;
 
     private static void Write(LMScene scene, JsonArray list)
     {

@@ -34,6 +34,26 @@ public sealed class SoundCacheTests : EngineTest
         Assert.Equal(2 * stereo.Length, LMFileManager.AudioClipToByte(downloaded!).Length);
     }
 
+    [Theory]
+    [InlineData("\"two\"", 2)]
+    [InlineData("2.5", 2)]
+    [InlineData("{}", 2)]
+    [InlineData("5", null)]
+    public void A_cached_sound_whose_recorded_format_is_damaged_plays_as_mono_or_not_at_all(
+        string channels, int? samples)
+    {
+        var record = Record(_server.Serve("sounds/hall.wav", Sounds.Wav([0.5f, -0.5f], channels: 2, Rate)), "hall.wav");
+        LoadClip(record);
+        var list = LMPath.GetLocalAssetVersionJsonPath(LMScene.Museum);
+        File.WriteAllText(list, File.ReadAllText(list).Replace("\"channels\":2", $"\"channels\":{channels}"));
+
+        var (cached, reads) = LoadClip(record);
+
+        Assert.False(reads);
+        Assert.Equal(samples, cached?.Samples);
+        if (cached is not null) Assert.Equal((1, 44100), (cached.Channels, cached.Frequency));
+    }
+
     [Fact]
     public void A_wav_file_becomes_a_clip_of_its_first_channel()
     {
