@@ -8,6 +8,8 @@ namespace Lumarest.Fuzz;
 /// </summary>
 internal static class Program
 {
+    private const string FindingsVariable = "LUMAREST_FUZZ_FINDINGS";
+
     private static int Main(string[] args)
     {
         switch (args)
@@ -23,7 +25,16 @@ internal static class Program
                 Fuzzer.OutOfProcess.Run(stream =>
                 {
                     Engine.StartOnce();
-                    _ = Reading.Check(target, ReadAll(stream));
+                    var input = ReadAll(stream);
+                    try
+                    {
+                        _ = Reading.Check(target, input);
+                    }
+                    catch (Exception finding)
+                    {
+                        Note(finding, input);
+                        throw;
+                    }
                 });
                 return 0;
             case ["try", var name, var file] when Target.Named(name) is { } target:
@@ -36,6 +47,17 @@ internal static class Program
                     "usage: Lumarest.Fuzz names | seeds PACKED FOLDER | run TARGET | try TARGET FILE");
                 return 2;
         }
+    }
+
+    /// <summary>
+    /// The fuzzer keeps a finding's input but not what it threw: that goes to the file that
+    /// <see cref="FindingsVariable"/> names, if any, with the input's length and hash to match it with its file.
+    /// </summary>
+    private static void Note(Exception finding, byte[] input)
+    {
+        if (Environment.GetEnvironmentVariable(FindingsVariable) is not { Length: > 0 } file) return;
+        var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(input));
+        File.AppendAllText(file, $"{DateTime.UtcNow:O} {input.Length} bytes, SHA-256 {hash}:\n{finding}\n\n");
     }
 
     private static byte[] ReadAll(Stream stream)
