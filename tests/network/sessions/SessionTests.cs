@@ -9,6 +9,13 @@ public sealed class SessionTests : EngineTest
 {
     private readonly List<string> _events = [];
 
+    // A thread that a test left connecting would still count against the next test's.
+    public override void Dispose()
+    {
+        TwoThreads.Await(() => SessionWorkers.Running() == 0);
+        base.Dispose();
+    }
+
     [Fact]
     public void An_attempt_that_nobody_answers_fails_after_five_seconds_of_unscaled_frame_time()
     {
@@ -43,6 +50,7 @@ public sealed class SessionTests : EngineTest
         Assert.Equal("Session try Disconnect state: Connecting", refused.Message);
         Assert.Equal(["Session already disconnected"], Logged(LogType.Warning));
         Assert.Empty(_events);
+        Step(seconds: 5.01); // Ends the attempt, which nothing else would.
     }
 
     [Fact]
