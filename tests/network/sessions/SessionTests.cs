@@ -83,6 +83,18 @@ public sealed class SessionTests : EngineTest
     }
 
     [Fact]
+    public void A_host_name_that_resolves_to_nothing_fails_the_attempt_with_a_logged_error()
+    {
+        var session = Watched(new LuaByteSession());
+        session.Connect("nothing.invalid", 1, ok => _events.Add($"callback {ok}"));
+        StepUntil(() => _events.Count == 2);
+
+        Assert.Equal(["connected False", "callback False"], _events);
+        Assert.False(session.IsConnected);
+        TakeError(nameof(System.Net.Sockets.SocketException));
+    }
+
+    [Fact]
     public void Sessions_are_made_only_in_their_concrete_forms()
     {
         Assert.All([typeof(Session), typeof(TCPSession)],
