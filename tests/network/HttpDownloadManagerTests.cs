@@ -133,6 +133,33 @@ public sealed class HttpDownloadManagerTests : DownloadTest
         Assert.Equal(["flaky NetError", "sound None", "flaky None"], _reports);
     }
 
+    [Fact]
+    public void A_third_network_failure_parks_every_failed_file_until_the_next_start()
+    {
+        Assert.SkipWhen(Application.Reachability == Reachability.None, "Without a network, every failure is parked.");
+        Server.Stall("sound");
+        foreach (var name in (string[])["a", "b", "c"])
+        {
+            Server.Fail(name);
+            Publish(name, Size);
+            Ask(name, unsubscribes: false);
+        }
+
+        Queue("sound");
+        _manager.Start();
+        TickUntil(() => _reports.Count == 6);
+        Server.Recover();
+        Finish();
+
+        // Each is told as it fails and again as the third failure parks them; the success after it brings none back.
+        Assert.Equal(["a NetError", "a NetError", "b NetError", "b NetError", "c NetError", "c NetError"],
+            _reports[..6].Order());
+        Assert.Equal(["sound None"], _reports[6..]);
+
+        Run();
+        Assert.Equal(["a None", "b None", "c None"], _reports[7..].Order());
+    }
+
     [Theory]
     [InlineData("running")]
     [InlineData("running, then asked again")]

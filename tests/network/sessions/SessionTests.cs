@@ -9,6 +9,13 @@ public sealed class SessionTests : EngineTest
 {
     private readonly List<string> _events = [];
 
+    // A thread that a test left connecting would still count against the next test's.
+    public override void Dispose()
+    {
+        TwoThreads.Await(() => SessionWorkers.Running() == 0);
+        base.Dispose();
+    }
+
     [Fact]
     public void An_attempt_that_nobody_answers_fails_after_five_seconds_of_unscaled_frame_time()
     {
@@ -43,6 +50,7 @@ public sealed class SessionTests : EngineTest
         Assert.Equal("Session try Disconnect state: Connecting", refused.Message);
         Assert.Equal(["Session already disconnected"], Logged(LogType.Warning));
         Assert.Empty(_events);
+        Step(seconds: 5.01); // Ends the attempt, which nothing else would.
     }
 
     [Fact]
@@ -72,6 +80,18 @@ public sealed class SessionTests : EngineTest
         Step(frames: 3);
 
         Assert.Equal(["connected True", "callback True", "disconnected "], _events);
+    }
+
+    [Fact]
+    public void A_host_name_that_resolves_to_nothing_fails_the_attempt_with_a_logged_error()
+    {
+        var session = Watched(new LuaByteSession());
+        session.Connect("nothing.invalid", 1, ok => _events.Add($"callback {ok}"));
+        StepUntil(() => _events.Count == 2);
+
+        Assert.Equal(["connected False", "callback False"], _events);
+        Assert.False(session.IsConnected);
+        TakeError(nameof(System.Net.Sockets.SocketException));
     }
 
     [Fact]
