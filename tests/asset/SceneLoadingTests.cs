@@ -84,6 +84,29 @@ public class SceneLoadingTests : EngineTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_scene_that_goes_fails_the_loads_that_read_from_its_bundle(bool isUnloaded)
+    {
+        List<bool?> alive = [];
+        LoadScene("a/Hall.scene", Replacing);
+        LoadAssetAsync(
+            "own", (asset, _) => alive.Add(asset is null ? null : EngineObject.Exists(asset.AssetObject)), null);
+
+        // Late in a frame, when what was being read may have arrived and the loader has yet to hand it over.
+        new Scenode("Stagehand").AddComponent<Late>().Action = () =>
+        {
+            LoadScene("b/Yard.scene", isUnloaded ? Additive : Replacing);
+            if (isUnloaded) UnloadSceneAsync("a/Hall.scene", null, null);
+        };
+        StepUntil(() => alive.Count > 0);
+        Step(2);
+
+        Assert.Equal([null], alive);
+        Assert.True(EngineObject.Exists(LoadAsset("own")!.AssetObject));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void A_load_that_is_overtaken_ends_once_and_its_scene_stays_away(bool engineHasBegun)
     {
         var shared = LoadAsset(engineHasBegun ? "own" : "shared")!.AssetObject!;
@@ -142,4 +165,15 @@ public class SceneLoadingTests : EngineTest
 
     private void Report(bool done, float progress, object? param) =>
         _reports.Add((done, progress, param, Time.FrameCount));
+
+    public sealed class Late : ScenoBehaviour
+    {
+        public Action? Action;
+
+        protected override void LateUpdate()
+        {
+            Action?.Invoke();
+            Action = null;
+        }
+    }
 }

@@ -7,7 +7,7 @@ public sealed partial class AssetBundleLoader
 {
     private readonly Dictionary<string, BundleAssetLoadTask> _assetLoadTaskDict = new(256);
 
-    // Ended by an unload of everything; their callbacks run in the next update.
+    // Ended by an unload of their bundles; their callbacks run in the next update.
     private readonly List<BundleAssetLoadTask> _endedAssetLoadTasks = [];
 
     public IAssetRef? LoadAsset(string path, Type type)
@@ -62,6 +62,21 @@ public sealed partial class AssetBundleLoader
         task.Priority = priority;
         if (callback is not null) task.AddCallback(callback, param);
         if (task.BundleRef.IsIn(_cachedBundleDict)) task.StartReading();
+    }
+
+    /// <summary>
+    /// The loads that read from bundles about to be unloaded end in the next update, with nothing when the objects are
+    /// destroyed. They leave the table now, so that a request made afterwards loads afresh rather than joining them.
+    /// </summary>
+    private void EndAssetLoads(Func<BundleRef, bool> isUnloaded, bool destroyAssets)
+    {
+        foreach (var task in _assetLoadTaskDict.Values.ToArray())
+        {
+            if (!isUnloaded(task.BundleRef)) continue;
+            task.FinishBeforeUnload(destroyAssets);
+            _assetLoadTaskDict.Remove(task.AssetPath);
+            _endedAssetLoadTasks.Add(task);
+        }
     }
 
     private void CheckAssetLoadTask()

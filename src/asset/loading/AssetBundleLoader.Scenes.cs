@@ -76,8 +76,8 @@ public sealed partial class AssetBundleLoader
     }
 
     /// <summary>
-    /// The bundle goes at once, whoever else holds it, unless that is another scene. One that is still opening is left
-    /// to the collector.
+    /// The bundle goes at once, whoever else holds it, unless that is another scene, and the loads that read from it
+    /// fail. One that is still opening is left to the collector.
     /// </summary>
     private void ReleaseScene(string path)
     {
@@ -85,7 +85,10 @@ public sealed partial class AssetBundleLoader
 
         _sceneLoadTaskDict.GetValueOrDefault(path)?.Abandon();
         bundle.Release();
-        if (!_loadedSceneBundleDict.ContainsValue(bundle)) bundle.Evict(_cachedBundleDict, _cachedAssetDict);
+        if (_loadedSceneBundleDict.ContainsValue(bundle) || !bundle.IsIn(_cachedBundleDict)) return;
+
+        EndAssetLoads(each => each == bundle, destroyAssets: true);
+        bundle.Evict(_cachedBundleDict, _cachedAssetDict);
     }
 
     /// <summary>Completes at most one load. By index, because a callback may request another.</summary>

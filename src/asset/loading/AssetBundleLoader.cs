@@ -36,16 +36,7 @@ public sealed partial class AssetBundleLoader : IResourceLoader
 
     public void UnloadAll(bool unloadAllLoadedObjects)
     {
-        // The loads that read from these bundles end in the next update, with nothing when the objects are destroyed.
-        // They leave the table now, so that a request made after this call loads afresh rather than joining them.
-        foreach (var task in _assetLoadTaskDict.Values.ToArray())
-        {
-            if (!task.BundleRef.IsIn(_cachedBundleDict)) continue;
-            task.FinishBeforeUnload(unloadAllLoadedObjects);
-            _assetLoadTaskDict.Remove(task.AssetPath);
-            _endedAssetLoadTasks.Add(task);
-        }
-
+        EndAssetLoads(bundle => bundle.IsIn(_cachedBundleDict), unloadAllLoadedObjects);
         BundleRef[] bundles = [.. _cachedBundleDict.Values];
         _cachedBundleDict.Clear();
         _cachedAssetDict.Clear();
