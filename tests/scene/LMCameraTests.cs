@@ -148,6 +148,15 @@ public class LMCameraTests : GestureTest
     }
 
     [Fact]
+    public void The_hot_key_that_plays_the_path_does_not_stop_the_turn_it_starts()
+    {
+        _camera.rotateLerpTime = 0;
+        Tap(Key.F6);
+        Step(9);
+        Near.Equal(-10 * 30 * 16 / 1280.0, Yaw);
+    }
+
+    [Fact]
     public void It_takes_over_another_camera_and_switches_that_off()
     {
         var (other, calls) = (NewCamera(Vector3.One), 0);

@@ -137,6 +137,20 @@ public sealed class MuseumRigTests : GestureTest
         Near.Equal(new Vector3(0.5f, 0, -1), _rig.trans_offset!.LocalPosition + _rig.trans_zoom!.LocalPosition);
     }
 
+    [Fact]
+    public void Moving_the_focus_to_another_exhibit_keeps_the_pitch_that_unfocus_returns_to()
+    {
+        _rig.SetTarget(_target, follow: true);
+        _rig.Focus(At(new Vector3(4, 0, 0)));
+        Pass(2);
+        _rig.Focus(At(new Vector3(-4, 0, 0)));
+        Pass(2);
+
+        _rig.UnFocus();
+        Pass(2);
+        Near.Equal(20, Pitch);
+    }
+
     [Theory]
     [InlineData(-0.5f)]
     [InlineData(-0.35f)]

@@ -6,6 +6,9 @@ public partial class LMCamera
     private const string FollowedChild = "CameraTarget";
 
     private bool selfRotate;
+
+    // The frame in which the self-rotation began, whose presses, such as the one that began it, do not end it.
+    private int selfRotateFrame = -1;
     private Listener? camPathOverCallback;
 
     // The view to which the follow view returns.
@@ -38,7 +41,7 @@ public partial class LMCamera
     {
         isPlayPath = true;
         Reset();
-        selfRotate = true;
+        (selfRotate, selfRotateFrame) = (true, Time.FrameCount);
         LMCamPathAnimOver.PlayAll(1, camPathOverCallback);
     }
 
@@ -50,7 +53,7 @@ public partial class LMCamera
 
         if (selfRotate)
         {
-            selfRotate = !WasAnythingPressed();
+            selfRotate = selfRotateFrame == Time.FrameCount || !WasAnythingPressed();
             if (!selfRotate) return;
             Pan(selfRoateSpeed);
         }

@@ -2,13 +2,17 @@ using Tweening;
 
 public partial class CCameraCtrl
 {
-    /// <summary>Swings the rig onto another object, level, two units back and without side offset.</summary>
+    /// <summary>
+    /// Swings the rig onto another object, level, two units back and without side offset. Moving the focus to another
+    /// object keeps the pitch saved by the first, to which <see cref="UnFocus"/> returns.
+    /// </summary>
     public void Focus(Transform otherTarget)
     {
+        var refocus = focus;
         (focus, this.otherTarget) = (true, otherTarget);
         if (Exists(trans_ud))
         {
-            cache_rotation_ua = trans_ud.LocalRotation;
+            if (!refocus) cache_rotation_ua = trans_ud.LocalRotation;
             trans_ud.KillTweens();
             trans_ud.TweenLocalRotation(Quaternion.Identity, duration);
         }

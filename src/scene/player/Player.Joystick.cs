@@ -69,13 +69,19 @@ public sealed partial class Player
 
     public bool GetJoyMoving() => m_bInJoyMove;
 
-    /// <summary>What letting go of the joystick does; a walk that runs keeps going, and keeps its animation.</summary>
+    /// <summary>
+    /// What letting go of the joystick does. A walk that runs keeps going, with its animation and its framing, but the
+    /// joystick's move ends all the same, so that the next push runs the character again.
+    /// </summary>
     public void StopJoyRun()
     {
         m_bInJoyTurn = m_bInJoyRun = false;
-        if (m_bInNavPath) return;
-        RunAnimationTargetSpeed = 0;
-        if (Exists(cameraController)) cameraController.SetCameraOffset(false, true);
+        if (!m_bInNavPath)
+        {
+            RunAnimationTargetSpeed = 0;
+            if (Exists(cameraController)) cameraController.SetCameraOffset(false, true);
+        }
+
         OnJoyMoveEndEvent?.Invoke();
         m_CameraZoomMoveType = 0;
         m_bInJoyMove = false;

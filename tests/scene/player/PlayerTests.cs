@@ -123,6 +123,35 @@ public sealed class PlayerTests : PlayerTest
     }
 
     [Fact]
+    public void A_release_of_the_stick_during_a_walk_leaves_the_walk_alone_and_the_next_push_runs_again()
+    {
+        var player = Hero(new Vector3(-5, 0, -5));
+        var ended = 0;
+        player.OnJoyMoveEndEvent = () => ended++;
+        Step();
+        Press(0, 150, 150);
+        Step();
+        Move(0, 150, 250);
+        Step(10);
+
+        player.SetTargetMovePos(new Vector3(-5, 0, 3), global::Player.InvalidTargetRotate, 1, null, false, 1);
+        Lift(0, 150, 250);
+        Step();
+        Assert.Equal((true, 1f, 1), (player.m_bInNavPath, player.RunAnimationTargetSpeed, ended));
+        Assert.False(player.GetJoyMoving());
+        Step(300);
+        Assert.False(player.m_bInNavPath);
+
+        var rest = player.Transform.Position;
+        Press(0, 150, 150);
+        Step();
+        Move(0, 150, 250);
+        Step(60);
+        Assert.True(player.GetJoyMoving());
+        Assert.InRange(player.Transform.Position.Z - rest.Z, 1, 10);
+    }
+
+    [Fact]
     public void A_scripted_walk_goes_round_the_pillar_and_ends_with_a_turn_to_its_facing()
     {
         var player = Hero(new Vector3(0, 0, -5));
