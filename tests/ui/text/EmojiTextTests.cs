@@ -70,6 +70,41 @@ public class EmojiTextTests : EventTest
         Assert.Equal(1, EmojiCount(text));
     }
 
+    // A quote mark's foot stands above the baseline, where a space after it stands: the space is still on its line.
+    [Theory]
+    [InlineData("a[smile] bc", 8, true)]
+    [InlineData("'[smile] bc", 8, true)]
+    [InlineData("\"[smile]b c", 9, true)]
+    [InlineData("'[smile]\nbc", 9, false)]
+    public void The_glyphs_after_an_emoji_close_up_to_the_end_of_its_line(string content, int character, bool closes)
+    {
+        var text = Shown(content);
+        var laid = text.CachedTextGenerator.Verts.ToArray();
+        var mesh = text.Mesh.Vertices.ToArray();
+
+        // The markup's seven characters make one quad.
+        var gap = closes ? laid[4 * 7 + 1].Position.X - mesh[4 + 2].Position.X : 0;
+        var drawn = mesh[(4 * (character - 6))..(4 * (character - 5))];
+        Assert.All(drawn.Zip(laid[(4 * character)..(4 * character + 4)]),
+            pair => Near.Equal(pair.Second.Position - new Vector3(gap, 0, 0), pair.First.Position));
+    }
+
+    [Fact]
+    public void An_emoji_whose_markup_wraps_stays_on_its_first_line_and_the_next_line_starts_at_its_left()
+    {
+        var text = Shown("ab [smile]b cd", width: 40);
+        var laid = text.CachedTextGenerator.Verts.ToArray();
+        var mesh = text.Mesh.Vertices.ToArray();
+        var lines = text.CachedTextGenerator.Lines.ToArray().Select(line => line.StartCharIdx);
+
+        // "ab ", "[smi", "le]b ", "cd": the emoji keeps its bracket's upper left, and the b after the markup takes the
+        // place of the l that wrapped.
+        Assert.Equal([0, 3, 7, 12], lines);
+        Assert.Equal(laid[4 * 3].Position, mesh[4 * 3 + 3].Position);
+        Assert.Equal(laid[4 * 10].Position with { X = laid[4 * 7].Position.X }, mesh[4 * 4].Position);
+        Assert.Equal(laid[4 * 12].Position, mesh[4 * 6].Position);
+    }
+
     [Fact]
     public void A_link_after_emoji_is_clicked_on_its_own_text_however_often_the_mesh_is_built()
     {
