@@ -30,14 +30,21 @@ public class EmojiTextTests : EventTest
         Assert.Equal(["x1", "\"two\""], _clicked);
     }
 
-    [Fact]
-    public void A_link_that_wraps_has_a_box_on_each_line_and_either_raises_it_once()
+    [Theory]
+    [InlineData("a <a href=far>wrapping link</a> and more")]
+    [InlineData("<a href=far>wrapping link</a> and more text")]
+    public void A_link_that_wraps_has_a_box_on_each_line_and_either_raises_it_once(string content)
     {
-        var text = Shown("a <a href=far>wrapping link</a>", width: 120);
+        var text = Shown(content, width: 120);
 
-        Assert.Equal(2, text.HrefInfos[0].boxes.Count);
-        foreach (var box in text.HrefInfos[0].boxes)
+        var boxes = text.HrefInfos[0].boxes;
+        Assert.Equal(2, boxes.Count);
+        Assert.True(boxes[1].Max.Y < boxes[0].Min.Y, $"{boxes[1]} is not below {boxes[0]}.");
+        foreach (var box in boxes)
             Tap(0, box.Center.X + text.RectTransform.Position.X, box.Center.Y + text.RectTransform.Position.Y);
+
+        // The text after the link on its second line.
+        Tap(0, boxes[1].Max.X + 12 + text.RectTransform.Position.X, boxes[1].Center.Y + text.RectTransform.Position.Y);
         Assert.Equal(["far", "far"], _clicked);
     }
 
