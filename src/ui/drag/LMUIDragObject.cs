@@ -6,9 +6,6 @@ namespace QTX;
 /// <summary>A panel that is dragged inside its parent's rectangle. Pressing it brings it to the front.</summary>
 public class LMUIDragObject : ScenoBehaviour, IPointerDownHandler, IDragHandler
 {
-    /// <summary>The sibling place given at the latest press of any panel; it only grows.</summary>
-    private static int siblingIndex;
-
     private Vector2 originalLocalPointerPosition;
     private Vector3 originalPanelLocalPosition;
     private RectTransform? panelRectTransform;
@@ -22,8 +19,9 @@ public class LMUIDragObject : ScenoBehaviour, IPointerDownHandler, IDragHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        siblingIndex++;
-        Transform.SiblingIndex = siblingIndex;
+        // The last place, in front of every sibling. A count of presses shared by all panels would leave a panel
+        // behind the siblings after it until there had been as many presses as siblings.
+        Transform.SiblingIndex = int.MaxValue;
         if (Transform.Parent is not { } parent) return;
         parent.SiblingIndex = int.MaxValue;
         if (panelRectTransform is null || parentRectTransform is null) return;

@@ -1,8 +1,8 @@
 using Vistu.UI;
 
 /// <summary>
-/// Shows the frame rate in red at the top left. It switches itself off on start, so that it counts and shows only
-/// while something switches it on again.
+/// Shows the frame rate in red near the lower left corner, where immediate-mode rectangles count from. It switches
+/// itself off on start, so that it counts and shows only while something switches it on again.
 /// </summary>
 public class LMFPS : ScenoBehaviour
 {

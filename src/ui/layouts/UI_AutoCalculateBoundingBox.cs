@@ -11,6 +11,18 @@ public class UI_AutoCalculateBoundingBox : UI_CalculateBoundingBox
     {
         if (cacheChildSize.TryGetValue(instanceid, out var known) && known == addChildSize) return;
         cacheChildSize[instanceid] = addChildSize;
+        Sum();
+    }
+
+    /// <summary>Forgets the block, and sizes the container without it.</summary>
+    /// <remarks>Left to the next report of another block, the container would keep the room of one that has gone.</remarks>
+    public void ReleaseCalculateBoundingBox(int instanceid)
+    {
+        if (cacheChildSize.Remove(instanceid)) Sum();
+    }
+
+    private void Sum()
+    {
         if (needCalcType != NeedCalcType.Vertical || rectTransform is null) return;
 
         var sum = cacheChildSize.Values.Sum(static size => size.Y);
@@ -18,7 +30,4 @@ public class UI_AutoCalculateBoundingBox : UI_CalculateBoundingBox
         if (BottomAlign && sum > StandardValue.Y)
             rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { Y = sum - StandardValue.Y };
     }
-
-    /// <summary>Forgets the block; the container keeps its size until another block reports.</summary>
-    public void ReleaseCalculateBoundingBox(int instanceid) => cacheChildSize.Remove(instanceid);
 }

@@ -2,17 +2,24 @@ using Vistu.UI;
 
 public partial class EmojiText
 {
+    // The first vertex drawn on each line after the first, by the layout's lines, for the links' boxes.
+    private readonly List<int> _lineStarts = [];
+
     /// <summary>
     /// Works each link's vertex range out anew from where its body stands in the text, so that however often the mesh is
     /// built, the range follows the emoji drawn before it; then boxes the body's vertices, one box a line.
     /// </summary>
     private void PlaceLinks(UIMesh mesh)
     {
+        _lineStarts.Clear();
+        var lines = CachedTextGenerator.Lines;
+        for (var line = 1; line < lines.Length; line++) _lineStarts.Add(VertexOf(lines[line].StartCharIdx, roundUp: true));
+
         foreach (var link in m_HrefInfos)
         {
             link.startIndex = VertexOf(link.FirstCharacter, roundUp: false);
             link.endIndex = VertexOf(link.FirstCharacter + link.CharacterCount, roundUp: true) - 1;
-            Box(link, mesh.Vertices);
+            Box(link, mesh.Vertices, _lineStarts);
         }
     }
 
@@ -38,18 +45,24 @@ public partial class EmojiText
         return 4 * (character - dropped);
     }
 
-    /// <summary>A vertex left of the box so far starts the next line's box.</summary>
-    private static void Box(HrefInfo link, ReadOnlySpan<UIVertex> vertices)
+    /// <summary>
+    /// A vertex that begins a line of the layout starts the next line's box. Told apart by where glyphs stand, a link
+    /// that begins a line would have one box over both, and the text after it on the second would raise it.
+    /// </summary>
+    private static void Box(HrefInfo link, ReadOnlySpan<UIVertex> vertices, List<int> lineStarts)
     {
         link.boxes.Clear();
         if (link.startIndex >= vertices.Length) return;
 
+        var next = 0;
+        while (next < lineStarts.Count && lineStarts[next] <= link.startIndex) next++;
         var (min, max) = (vertices[link.startIndex].Position.XY, vertices[link.startIndex].Position.XY);
         for (var v = link.startIndex; v < link.endIndex && v < vertices.Length; v++)
         {
             var point = vertices[v].Position.XY;
-            if (point.X < min.X)
+            if (next < lineStarts.Count && v >= lineStarts[next])
             {
+                while (next < lineStarts.Count && lineStarts[next] <= v) next++;
                 link.boxes.Add(Rect.FromCorners(min, max));
                 (min, max) = (point, point);
             }

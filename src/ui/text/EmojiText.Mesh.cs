@@ -40,7 +40,7 @@ public partial class EmojiText
     private void DrawWithEmoji(UIMesh mesh, ReadOnlySpan<UIVertex> verts)
     {
         var unitsPerPixel = 1 / PixelsPerUnit;
-        var line = new LineShift(verts[3].Position.Y);
+        var line = new LineShift(CachedTextGenerator.Lines);
         var count = verts.Length - 4;
         for (var i = 0; i < count;)
         {
@@ -52,7 +52,7 @@ public partial class EmojiText
             }
 
             var corner = i % 4;
-            if (corner == 0) line.Follow(verts[i], verts[i + 3]);
+            if (corner == 0) line.Follow(i / 4);
             var position = verts[i].Position - new Vector3(line.Shift, 0, 0);
             m_TempVerts[corner] = verts[i] with { Position = position * unitsPerPixel };
             if (corner == 3) AddGlyph(mesh, m_TempVerts);
@@ -73,7 +73,7 @@ public partial class EmojiText
         // Widened by three brackets and cut back to a square: the side is the quad's height.
         var right = m_TempVerts[3].Position.X + (m_TempVerts[2].Position.Y - m_TempVerts[1].Position.Y);
 
-        line.Follow(verts[i], verts[i + 3]);
+        line.Follow(i / 4);
         var quadShift = line.Shift;
         line.CloseGap(verts, i, emoji.len, right);
 
@@ -106,19 +106,25 @@ public partial class EmojiText
         mesh.AddTriangle(first + 1, first + 2, first + 3);
     }
 
-    /// <summary>In pixels: how far the glyphs of the present line move left, behind the emoji before them on it.</summary>
-    private struct LineShift(float mark)
+    /// <summary>
+    /// In pixels: how far the glyphs of the present line move left, behind the emoji before them on it. Lines are those
+    /// of the layout, by their first characters: the heights of glyphs tell them apart badly, since a space or markup
+    /// stands on the baseline, below the foot of a quote mark.
+    /// </summary>
+    private ref struct LineShift(ReadOnlySpan<UILineInfo> lines)
     {
+        private readonly ReadOnlySpan<UILineInfo> _lines = lines;
+        private int _line;
         private float _next;
-        private float _mark = mark;
 
         public float Shift { get; private set; }
 
-        /// <summary>A glyph below the present line's top starts the next line, which takes what wrapped onto it.</summary>
-        public void Follow(in UIVertex upperLeft, in UIVertex lowerLeft)
+        /// <summary>A character of a later line starts that line, which takes what wrapped onto it.</summary>
+        public void Follow(int character)
         {
-            if (upperLeft.Position.Y >= _mark) return;
-            (Shift, _next, _mark) = (_next, 0, lowerLeft.Position.Y);
+            if (!IsPast(character)) return;
+            while (IsPast(character)) _line++;
+            (Shift, _next) = (_next, 0);
         }
 
         /// <summary>
@@ -131,7 +137,7 @@ public partial class EmojiText
             for (var j = length - 1; j >= 1; j--)
             {
                 var k = i + 4 * j;
-                if (k + 3 < verts.Length && verts[k + 3].Position.Y >= verts[i + 3].Position.Y)
+                if (k + 3 < verts.Length && !IsPast(k / 4))
                 {
                     Shift += verts[k + 1].Position.X - emojiRight;
                     break;
@@ -143,5 +149,9 @@ public partial class EmojiText
             if (firstWrapped >= 0 && i + 4 * length < verts.Length)
                 _next = verts[i + 4 * length].Position.X - verts[firstWrapped].Position.X;
         }
+
+        /// <summary>Whether the character stands on a line after the present one.</summary>
+        private readonly bool IsPast(int character) =>
+            _line + 1 < _lines.Length && character >= _lines[_line + 1].StartCharIdx;
     }
 }

@@ -123,6 +123,7 @@ public class DragDropTests : EventTest
         Box(parent.Transform, "other", new Rect(0, 0, 10, 10));
         var panel = Box(parent.Transform, "panel", new Rect(10, 10, 100, 100));
         panel.AddComponent<LMUIDragObject>();
+        foreach (var later in new[] { "second", "third", "fourth" }) Box(parent.Transform, later, new Rect(390, 290, 10, 10));
         Box(_canvas, "sibling", new Rect(600, 0, 10, 10));
         Step();
 

@@ -95,7 +95,7 @@ public class ContentLayoutTests : EngineTest
     }
 
     [Fact]
-    public void A_watched_fitter_changing_size_restacks_its_block_and_a_destroyed_block_leaves_at_the_next_report()
+    public void A_watched_fitter_changing_size_restacks_its_block_and_a_destroyed_block_leaves_the_sum_at_once()
     {
         var container = Rect();
         container.Node.AddComponent<UI_AutoCalculateBoundingBox>();
@@ -110,7 +110,7 @@ public class ContentLayoutTests : EngineTest
 
         EngineObject.DestroyNow(watching.Node);
         Assert.Null(filter.OnRectTransformDimensionsChangeAction);
-        Assert.Equal(170, container.SizeDelta.Y);
+        Assert.Equal(60, container.SizeDelta.Y);
         other.needCalcRectList[0].SizeDelta = new Vector2(0, 50);
         other.Recalculate();
         Assert.Equal(70, container.SizeDelta.Y);

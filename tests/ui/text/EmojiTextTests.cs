@@ -30,14 +30,21 @@ public class EmojiTextTests : EventTest
         Assert.Equal(["x1", "\"two\""], _clicked);
     }
 
-    [Fact]
-    public void A_link_that_wraps_has_a_box_on_each_line_and_either_raises_it_once()
+    [Theory]
+    [InlineData("a <a href=far>wrapping link</a> and more")]
+    [InlineData("<a href=far>wrapping link</a> and more text")]
+    public void A_link_that_wraps_has_a_box_on_each_line_and_either_raises_it_once(string content)
     {
-        var text = Shown("a <a href=far>wrapping link</a>", width: 120);
+        var text = Shown(content, width: 120);
 
-        Assert.Equal(2, text.HrefInfos[0].boxes.Count);
-        foreach (var box in text.HrefInfos[0].boxes)
+        var boxes = text.HrefInfos[0].boxes;
+        Assert.Equal(2, boxes.Count);
+        Assert.True(boxes[1].Max.Y < boxes[0].Min.Y, $"{boxes[1]} is not below {boxes[0]}.");
+        foreach (var box in boxes)
             Tap(0, box.Center.X + text.RectTransform.Position.X, box.Center.Y + text.RectTransform.Position.Y);
+
+        // The text after the link on its second line.
+        Tap(0, boxes[1].Max.X + 12 + text.RectTransform.Position.X, boxes[1].Center.Y + text.RectTransform.Position.Y);
         Assert.Equal(["far", "far"], _clicked);
     }
 
@@ -68,6 +75,41 @@ public class EmojiTextTests : EventTest
             Enumerable.Reverse(bracket).Select(vertex => (vertex.Uv, vertex.Color)),
             emoji.Select(vertex => (vertex.Uv, vertex.Color)));
         Assert.Equal(1, EmojiCount(text));
+    }
+
+    // A quote mark's foot stands above the baseline, where a space after it stands: the space is still on its line.
+    [Theory]
+    [InlineData("a[smile] bc", 8, true)]
+    [InlineData("'[smile] bc", 8, true)]
+    [InlineData("\"[smile]b c", 9, true)]
+    [InlineData("'[smile]\nbc", 9, false)]
+    public void The_glyphs_after_an_emoji_close_up_to_the_end_of_its_line(string content, int character, bool closes)
+    {
+        var text = Shown(content);
+        var laid = text.CachedTextGenerator.Verts.ToArray();
+        var mesh = text.Mesh.Vertices.ToArray();
+
+        // The markup's seven characters make one quad.
+        var gap = closes ? laid[4 * 7 + 1].Position.X - mesh[4 + 2].Position.X : 0;
+        var drawn = mesh[(4 * (character - 6))..(4 * (character - 5))];
+        Assert.All(drawn.Zip(laid[(4 * character)..(4 * character + 4)]),
+            pair => Near.Equal(pair.Second.Position - new Vector3(gap, 0, 0), pair.First.Position));
+    }
+
+    [Fact]
+    public void An_emoji_whose_markup_wraps_stays_on_its_first_line_and_the_next_line_starts_at_its_left()
+    {
+        var text = Shown("ab [smile]b cd", width: 40);
+        var laid = text.CachedTextGenerator.Verts.ToArray();
+        var mesh = text.Mesh.Vertices.ToArray();
+        var lines = text.CachedTextGenerator.Lines.ToArray().Select(line => line.StartCharIdx);
+
+        // "ab ", "[smi", "le]b ", "cd": the emoji keeps its bracket's upper left, and the b after the markup takes the
+        // place of the l that wrapped.
+        Assert.Equal([0, 3, 7, 12], lines);
+        Assert.Equal(laid[4 * 3].Position, mesh[4 * 3 + 3].Position);
+        Assert.Equal(laid[4 * 10].Position with { X = laid[4 * 7].Position.X }, mesh[4 * 4].Position);
+        Assert.Equal(laid[4 * 12].Position, mesh[4 * 6].Position);
     }
 
     [Fact]
