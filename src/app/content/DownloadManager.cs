@@ -56,7 +56,8 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
 
     /// <summary>A routine that reads the local configuration and fetches the server's.</summary>
     /// <param name="action">Gets the major number of the server's version, the local text and the server's.</param>
-    public IEnumerator LocadUrlJson(Action<int, string, string>? action)
+    /// <param name="meanwhile">Work of the main thread that is done while the server is asked, if it is.</param>
+    public IEnumerator LocadUrlJson(Action<int, string, string>? action, Action? meanwhile = null)
     {
         HostUrl = HostOf(ReadServerAddress());
         var address = HostUrl + LMConst.JsonCfgName;
@@ -66,6 +67,7 @@ public sealed partial class DownloadManager : Singleton<DownloadManager>
         if (FetchPolicy.Admits(address))
         {
             using var request = TakeEarly(address) ?? new WebRequest(address, "GET") { Timeout = timeout }.Send();
+            meanwhile?.Invoke();
             yield return request;
             if (request.Error is null) answer = request.Handler.Text;
         }

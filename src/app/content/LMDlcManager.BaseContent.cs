@@ -53,17 +53,20 @@ public static partial class LMDlcManager
             ContentFolder.Try("clear up the scripts", ScriptFolder.Recover);
         }
 
-        yield return Downloads.LocadUrlJson((major, localJson, urlJson) =>
-        {
-            if (major == DlcRoot.MajorOf(LMConst.Version))
+        yield return Downloads.LocadUrlJson(
+            (major, localJson, urlJson) =>
             {
-                UpdateBaseContent(downloadBaseComplete);
-                return;
-            }
+                if (major == DlcRoot.MajorOf(LMConst.Version))
+                {
+                    UpdateBaseContent(downloadBaseComplete);
+                    return;
+                }
 
-            LMAppStart.StartScriptsAndBridge();
-            LMUtil.DoLuaFunc("startUpdate", localJson, urlJson);
-        });
+                LMAppStart.StartScriptsAndBridge();
+                LMUtil.DoLuaFunc("startUpdate", localJson, urlJson);
+            },
+            // Unless their update fails, the scripts start once it has answered, in a state that can be made meanwhile.
+            meanwhile: PrepareScripts);
     }
 
     private static IEnumerator UnpackFirstRunArchive()

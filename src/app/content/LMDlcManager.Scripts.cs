@@ -29,6 +29,19 @@ public static partial class LMDlcManager
         }
     }
 
+    /// <summary>Makes the script host's state ahead of <see cref="LuaInit"/>, which takes it over.</summary>
+    private static void PrepareScripts()
+    {
+        try
+        {
+            LuaScriptMgr.Instance.Prepare();
+        }
+        catch (Exception)
+        {
+            // LuaInit makes the state again, and meets and reports the failure where it always has.
+        }
+    }
+
     // It counts as pending until it is through, so a script that asks again on its way out or in cannot start a loop.
     private static void RestartForScript()
     {

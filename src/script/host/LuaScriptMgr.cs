@@ -14,6 +14,9 @@ public sealed unsafe partial class LuaScriptMgr
 
     private static LuaScriptMgr? instance;
 
+    // Made by Prepare for the next Init; nothing has run in it.
+    private LuaState? _prepared;
+
     /// <summary>A script table with a function "stop", which is called before the state is disposed.</summary>
     public LuaTable? profiler;
 
@@ -26,14 +29,30 @@ public sealed unsafe partial class LuaScriptMgr
 
     private LuaState State => lua ?? throw new InvalidOperationException("The script host has not been initialised.");
 
-    /// <summary>Creates the state with its libraries and bindings, and starts the runtime.</summary>
+    /// <summary>
+    /// Makes ahead of time the state with its libraries and bindings, which the next <see cref="Init"/> takes over, so
+    /// that the work is done while start-up waits for something else. Nothing runs in it before then. Does nothing
+    /// while a state is prepared or in use.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_prepared is null && lua is null) _prepared = NewBoundState();
+    }
+
+    /// <summary>Creates the state with its libraries and bindings, unless one was prepared, and starts the runtime.</summary>
     public void Init()
     {
         foreach (var pattern in FrameworkPatterns) AddToLuaSearchPath(pattern);
 
-        lua = new LuaState();
-        OpenLibraries(lua);
-        ScriptBindings.Bind(lua);
+        lua = _prepared ?? NewBoundState();
+        _prepared = null;
+        // Behind the framework's, as in a state made now. A prepared one gave them to the locator of its day.
+        foreach (var pattern in lua.MachinePatterns)
+        {
+            ScriptLocator.Current.RemovePattern(pattern);
+            ScriptLocator.Current.AddPattern(pattern);
+        }
+
         lua.RoutineRunner = QuorvCore.Instance;
         lua.Start();
 
@@ -83,6 +102,14 @@ public sealed unsafe partial class LuaScriptMgr
         profiler.Release();
         profiler = null;
         Profiler.Clear();
+    }
+
+    private static LuaState NewBoundState()
+    {
+        var state = new LuaState();
+        OpenLibraries(state);
+        ScriptBindings.Bind(state);
+        return state;
     }
 
     private static void OpenLibraries(LuaState state)

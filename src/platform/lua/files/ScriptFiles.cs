@@ -8,16 +8,19 @@ internal static unsafe class ScriptFiles
     /// <summary>
     /// Hands the machine's search path over to the locator, and lets <c>require</c> ask here instead.
     /// </summary>
-    public static void Install(LuaState state)
+    /// <returns>The patterns handed over, which a later locator may be given again.</returns>
+    public static string[] Install(LuaState state)
     {
+        string[] patterns;
         using (var call = LuaCall.Begin(state.Stack, Helper.TakePath))
         {
             // Not "./?.lua": what runs should not depend on the folder that the player happens to be started in.
-            foreach (var pattern in call.Stack.CheckString(call.Run())!.Split(';').Where(Path.IsPathRooted))
-                ScriptLocator.Current.AddPattern(pattern);
+            patterns = [.. call.Stack.CheckString(call.Run())!.Split(';').Where(Path.IsPathRooted)];
         }
 
+        foreach (var pattern in patterns) ScriptLocator.Current.AddPattern(pattern);
         state.AddLoader(&Load);
+        return patterns;
     }
 
     public static byte[]? Read(string name) => ScriptLocator.Current.ReadFile(name) ?? ReadBuiltIn(name);

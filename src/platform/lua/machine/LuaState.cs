@@ -43,8 +43,13 @@ public sealed unsafe class LuaState : IDisposable
         Modules = new ModuleTree(this);
         Shapes = [.. ValueShapes.All.Select(shape => new ShapeInState(this, shape))];
         BaseTypes.Register(this);
-        ScriptFiles.Install(this);
+        MachinePatterns = ScriptFiles.Install(this);
     }
+
+    /// <summary>
+    /// The machine's own search path, which was handed to the locator that was current when the state was made.
+    /// </summary>
+    public IReadOnlyList<string> MachinePatterns { get; }
 
     public bool IsDisposed { get; private set; }
 
