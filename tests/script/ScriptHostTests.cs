@@ -93,6 +93,21 @@ public class ScriptHostTests : ScriptHostTest
     }
 
     [Fact]
+    public void A_state_prepared_ahead_is_taken_over_and_finds_files_where_one_made_at_the_start_does()
+    {
+        StartScripts();
+        string[] madeAtStart = [.. ScriptLocator.Current.Patterns];
+        Host.DisposeLua();
+
+        Host.Prepare();
+        StartScripts();
+
+        Assert.Contains(madeAtStart, pattern => pattern.StartsWith("/usr/share/lua/", StringComparison.Ordinal));
+        Assert.Equal(madeAtStart, ScriptLocator.Current.Patterns);
+        Assert.Equal(2, Logged(LogType.Log).Count(line => line.Contains("Register lua type cost time: ")));
+    }
+
+    [Fact]
     public void A_missing_require_list_is_reported_with_the_places_tried()
     {
         var failure = Assert.Throws<LuaException>(LMDlcManager.LuaInit);
