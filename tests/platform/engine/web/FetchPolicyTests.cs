@@ -3,7 +3,7 @@ using Vistu.Web;
 
 namespace Lumarest.Tests;
 
-public sealed class FetchPolicyTests
+public sealed class FetchPolicyTests : EngineTest
 {
     [Theory]
     [InlineData("https://example.org/c3/config_android.json")]
@@ -70,7 +70,10 @@ public sealed class FetchPolicyTests
         var failure = await Assert.ThrowsAsync<HttpRequestException>(() =>
             HttpTransport.Client.GetAsync(server.Url("here"), TestContext.Current.CancellationToken));
 
-        Assert.Contains($"redirects to {elsewhere.Url("there")}, which is not fetched: {FetchPolicy.PlainHttpRefused}", failure.Message);
+        var refusal = $"redirects to {elsewhere.Url("there")}, which is not fetched: {FetchPolicy.PlainHttpRefused}";
+        Assert.Contains(refusal, failure.Message);
+        Step(); // Told on the main thread.
+        Assert.Contains(refusal, TakeError(refusal));
         Assert.Equal(0, elsewhere.Connections);
     }
 }
