@@ -105,7 +105,10 @@ public sealed partial class MuseumDoorwayTests
         {
             if (point is not { } seen)
             {
-                Log.Info($"nothing to click for the {what}");
+                // Where everything stands, for whoever looks into a visit that got no further.
+                var leaf = Scenode.Find("Doors/SingleSliding/trigger/Leaf")?.Transform.LocalPosition;
+                Log.Info($"nothing to click for the {what}: the visitor at {Scenode.Find("Visitor")!.Transform.Position}, " +
+                    $"the camera at {Camera.Main!.Transform.Position}, the sliding leaf at {leaf}");
                 yield break;
             }
 
