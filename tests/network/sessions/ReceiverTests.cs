@@ -1,4 +1,5 @@
 using System.Text;
+using CsCheck;
 using Quorv.Framework.Network.Lua;
 
 namespace Lumarest.Tests;
@@ -42,6 +43,30 @@ public sealed class ReceiverTests
 
         Assert.Equal(expected, _heard);
     }
+
+    [Fact]
+    public void Frames_cut_anywhere_and_wrapped_round_the_ring_come_out_whole_and_in_order() =>
+        Gen.Select(Gen.Int[0, 300].Array[1, 60], Gen.Int[1, 700].Array[1, 20], Gen.Bool.Array[20]).Sample(
+            (lengths, cuts, updates) =>
+            {
+                var receiver = new LuaByteReceiver();
+                var heard = new List<string>();
+                receiver.Listen((id, body) => heard.Add($"{id} {Convert.ToHexString(body.Span)}"));
+                var bodies = lengths.Select((length, id) => Enumerable.Range(id, length).Select(b => (byte)b).ToArray());
+                var stream = bodies.SelectMany((body, id) => LoopbackServer.Frame(id, body)).ToArray();
+
+                // Far more bytes than the ring's 4,096 pass through it, so that frames lie across its end.
+                for (var (at, step) = (0, 0); at < stream.Length; step++)
+                {
+                    var cut = Math.Min(cuts[step % cuts.Length], stream.Length - at);
+                    receiver.Receive(stream[at..(at + cut)], cut);
+                    at += cut;
+                    if (updates[step % updates.Length]) receiver.Update();
+                }
+
+                receiver.Update();
+                Assert.Equal(bodies.Select((body, id) => $"{id} {Convert.ToHexString(body)}"), heard);
+            });
 
     [Fact]
     public void The_messages_of_a_chunk_before_a_length_that_cannot_be_received_are_still_delivered()
