@@ -1,5 +1,6 @@
 using System.Text;
 using CsCheck;
+using Quorv.Framework.Network;
 using Quorv.Framework.Network.Lua;
 
 namespace Lumarest.Tests;
@@ -69,6 +70,28 @@ public sealed class ReceiverTests
             });
 
     [Fact]
+    public void A_message_queued_outside_a_chunk_goes_over_at_once_behind_those_gone_before_it()
+    {
+        var receiver = new Letters();
+        var heard = new StringBuilder();
+        receiver.OnReceived += (_, letter) => heard.Append(letter);
+
+        receiver.Receive("ab"u8.ToArray(), 2);
+        receiver.Queue('x');
+        receiver.Receive("c"u8.ToArray(), 1);
+        receiver.Queue('y');
+        receiver.Update();
+        receiver.Queue('z');
+        receiver.Receive("d"u8.ToArray(), 1);
+        receiver.Update();
+        receiver.Receive("e"u8.ToArray(), 1);
+        receiver.Queue('w');
+        receiver.Update();
+
+        Assert.Equal("abxcyzdew", heard.ToString());
+    }
+
+    [Fact]
     public void The_messages_of_a_chunk_before_a_length_that_cannot_be_received_are_still_delivered()
     {
         _receiver.Listen((id, body) => _heard.Add($"{id} {Encoding.ASCII.GetString(body.Span)}"));
@@ -122,6 +145,22 @@ public sealed class ReceiverTests
         Assert.Null(failure);
         Assert.Equal(Messages, _heard.Count);
         Assert.All(_heard, wrong => Assert.Equal("", wrong));
+    }
+
+    /// <summary>Takes each byte received for a message of its own, and queues letters by itself too.</summary>
+    private sealed class Letters : Receiver<int, char>
+    {
+        public void Queue(char letter) => Enqueue(0, letter);
+
+        protected override void OnReceive()
+        {
+            var letter = new byte[1];
+            while (_receiveBuffer.Count > 0)
+            {
+                _receiveBuffer.ReadBytes(letter, 1);
+                Enqueue(0, (char)letter[0]);
+            }
+        }
     }
 
     private static byte[] Frame(int id, string body) => LoopbackServer.Frame(id, Encoding.ASCII.GetBytes(body));
