@@ -59,11 +59,13 @@ public sealed class ConcurrentByteArrayPool
     private CQueue<byte[]> Bucket(int index) =>
         LazyInitializer.EnsureInitialized(ref _bytesPool[index], static () => new CQueue<byte[]>(8));
 
+    // Halves the count's rest above the smallest bucket until nothing is left or the doublings are done, by counting
+    // its bits rather than halving it in a loop: this runs twice for every message received.
     private int GetResultBufferIndex(int count)
     {
-        var (rest, halvings) = (count >> _minSize, 0);
-        for (; rest > 0 && halvings < Doublings; halvings++) rest >>= 1;
-        return rest + halvings;
+        var rest = count >> _minSize;
+        var halvings = Math.Min(32 - BitOperations.LeadingZeroCount((uint)rest), Doublings);
+        return (rest >> halvings) + halvings;
     }
 
     private int GetBufferSizeOfTargetIndex(int index) =>

@@ -109,6 +109,19 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
         return BinaryPrimitives.ReadInt32BigEndian(bytes);
     }
 
+    // The storage cannot change under the holder, and a write position read once bounds bytes already published.
+    private ReadOnlySpan<byte> ContiguousHeld()
+    {
+        var (read, write) = (_readPos, _writePos);
+        return _buffer.AsSpan(read, (write >= read ? write : _buffer.Length) - read);
+    }
+
+    private void SkipHeld(int count)
+    {
+        if ((uint)count > (uint)Readable) throw new ArgumentOutOfRangeException(nameof(count));
+        _readPos = Advance(_readPos, count);
+    }
+
     private void ReadBytesHeld(Span<byte> destination)
     {
         if (Readable < destination.Length)
@@ -147,6 +160,15 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
         {
             if (!destination.IsEmpty) _ring.ReadBytesHeld(destination);
         }
+
+        /// <summary>
+        /// The readable bytes that lie in one piece from the read position on: those up to the end of the storage
+        /// when they wrap. Valid until the next read of the run.
+        /// </summary>
+        public readonly ReadOnlySpan<byte> Contiguous => _ring.ContiguousHeld();
+
+        /// <summary>Consumes bytes that were read through <see cref="Contiguous"/>.</summary>
+        public readonly void Skip(int count) => _ring.SkipHeld(count);
 
         public void Dispose() => _hold.Dispose();
     }

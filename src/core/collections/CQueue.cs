@@ -13,13 +13,14 @@ namespace Quorv.Core.Collections;
 /// </remarks>
 public sealed class CQueue<T>
 {
-    private T[] _array;
+    // Items in a struct of their own: storing one needs no check of its type against the array's.
+    private Cell[] _array;
     private QueueEnds _ends;
 
     public CQueue(int capacity)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-        _array = new T[capacity];
+        _array = new Cell[capacity];
         _ends.SeenLength = capacity;
     }
 
@@ -44,7 +45,7 @@ public sealed class CQueue<T>
             if (enqueued - ends.SeenDequeued == array.Length) array = Grow(array, enqueued);
         }
 
-        array[ends.Tail] = item;
+        array[ends.Tail].Item = item;
         ends.Tail = ends.Tail + 1 == array.Length ? 0 : ends.Tail + 1;
         Volatile.Write(ref ends.Enqueued, enqueued + 1); // Hands the item to the dequeuing thread.
     }
@@ -65,15 +66,15 @@ public sealed class CQueue<T>
         var array = Volatile.Read(ref _array);
         if (array.Length != ends.SeenLength) (ends.Head, ends.SeenLength) = (Slot(dequeued, array), array.Length);
 
-        (item, array[ends.Head]) = (array[ends.Head], default!);
+        (item, array[ends.Head].Item) = (array[ends.Head].Item, default!);
         ends.Head = ends.Head + 1 == array.Length ? 0 : ends.Head + 1;
         Volatile.Write(ref ends.Dequeued, dequeued + 1); // Frees the slot for the enqueuing thread.
         return true;
     }
 
-    private T[] Grow(T[] array, long enqueued)
+    private Cell[] Grow(Cell[] array, long enqueued)
     {
-        var larger = new T[Math.Max(array.Length * 2, array.Length + 4)];
+        var larger = new Cell[Math.Max(array.Length * 2, array.Length + 4)];
         for (var count = Volatile.Read(ref _ends.Dequeued); count < enqueued; count++)
             larger[Slot(count, larger)] = array[Slot(count, array)];
 
@@ -83,7 +84,12 @@ public sealed class CQueue<T>
     }
 
     // Every array holds the item of a count at the same place: the count modulo its length.
-    private static int Slot(long count, T[] array) => (int)(count % array.Length);
+    private static int Slot(long count, Cell[] array) => (int)(count % array.Length);
+
+    private struct Cell
+    {
+        public T Item;
+    }
 }
 
 /// <summary>

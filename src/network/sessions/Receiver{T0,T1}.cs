@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorv.Framework.Network;
 
 /// <summary>
@@ -6,31 +8,36 @@ namespace Quorv.Framework.Network;
 /// </summary>
 /// <remarks>
 /// Messages cross in batches, so that the lock is met once a chunk rather than once a message: those decoded from a
-/// chunk go over together once it is decoded, and the main thread takes everything that has gone over at once into a
-/// dispatch queue of its own, which it empties without the lock. Queues change hands by swapping, so that none is made
-/// afresh and, while the main thread keeps up, none is copied. Measured on loopback, handing over smaller batches
-/// within a chunk was no quicker: the threads then meet in the byte-array pool once a message instead.
+/// chunk go over as one batch once it is decoded, and the main thread takes every batch that has gone over at once and
+/// dispatches from them without the lock. A batch goes over by reference however many wait before it, so no message
+/// is copied on the way, and the batches that the main thread has emptied go back with its next take, so that none is
+/// made afresh once there are enough. Measured on loopback, handing over smaller batches within a chunk was no
+/// quicker: the threads then meet in the byte-array pool once a message instead.
 /// </remarks>
 public abstract class Receiver<T0, T1> : Receiver
 {
     // The same listener may stand twice, and is then called twice.
     private readonly List<Action<T0, T1>> _ListAction = [];
 
-    // Under the lock: what has gone over to the main thread and is not yet taken by it.
-    private Queue<T0> _Queue0 = new();
-    private Queue<T1> _Queue1 = new();
+    // Under the lock: the batches that have gone over to the main thread and are not yet taken by it, oldest first,
+    // and the emptied ones that it has given back.
+    private Batch? _handedFirst;
+    private Batch? _handedLast;
+    private Batch? _free;
     private readonly Lock _QueueLock = new();
 
     // Written under the lock, read without it: how many messages taking the lock would find.
     private volatile int _handedOver;
 
     // The decoding thread's, while it holds the ring: messages decoded that have not yet gone over.
-    private Queue<T0> _decoded0 = new();
-    private Queue<T1> _decoded1 = new();
+    private Batch _decoded = new();
 
-    // The main thread's: messages taken from the lock's queues, oldest first, and not yet dispatched.
-    private Queue<T0> _dispatch0 = new();
-    private Queue<T1> _dispatch1 = new();
+    // The main thread's: the batches taken from the lock, the first of them being dispatched from its position on, the
+    // messages in them not yet dispatched, and the batches emptied since the last take.
+    private Batch? _dispatching;
+    private int _position;
+    private int _taken;
+    private Batch? _emptied;
 
     public event Action<T0, T1> OnReceived
     {
@@ -42,7 +49,7 @@ public abstract class Receiver<T0, T1> : Receiver
     }
 
     /// <summary>Messages that <see cref="Update"/> would dispatch now. Main thread.</summary>
-    private int _QueueCount => _dispatch0.Count + _handedOver;
+    private int _QueueCount => _taken + _handedOver;
 
     /// <summary>
     /// Hands every queued message to every listener, oldest first, then to <see cref="DoDispach"/>. Without a listener
@@ -68,16 +75,16 @@ public abstract class Receiver<T0, T1> : Receiver
     {
         if (IsDecoding)
         {
-            _decoded0.Enqueue(value0);
-            _decoded1.Enqueue(value1);
+            _decoded.Add(value0, value1);
             return;
         }
 
+        // The last batch that has gone over is the main thread's only once it is taken, under the lock.
         lock (_QueueLock)
         {
-            _Queue0.Enqueue(value0);
-            _Queue1.Enqueue(value1);
-            _handedOver = _Queue0.Count;
+            if (_handedLast is null) HandOver(TakeFree());
+            _handedLast!.Add(value0, value1);
+            _handedOver++;
         }
     }
 
@@ -86,40 +93,78 @@ public abstract class Receiver<T0, T1> : Receiver
 
     private protected sealed override void OnChunkDecoded()
     {
-        if (_decoded0.Count == 0) return;
+        if (_decoded.Count == 0) return;
 
         lock (_QueueLock)
         {
-            if (_Queue0.Count == 0)
-            {
-                (_Queue0, _decoded0) = (_decoded0, _Queue0);
-                (_Queue1, _decoded1) = (_decoded1, _Queue1);
-            }
-            else
-            {
-                while (_decoded0.TryDequeue(out var value0)) _Queue0.Enqueue(value0);
-                while (_decoded1.TryDequeue(out var value1)) _Queue1.Enqueue(value1);
-            }
-
-            _handedOver = _Queue0.Count;
+            HandOver(_decoded);
+            _handedOver += _decoded.Count;
+            _decoded = TakeFree();
         }
+    }
+
+    // Under the lock.
+    private void HandOver(Batch batch)
+    {
+        if (_handedLast is null) _handedFirst = batch;
+        else _handedLast.Next = batch;
+        _handedLast = batch;
+    }
+
+    // Under the lock.
+    private Batch TakeFree()
+    {
+        if (_free is not { } batch) return new Batch();
+        (_free, batch.Next) = (batch.Next, null);
+        return batch;
     }
 
     private void _Dequeue(out T0 value0, out T1 value1)
     {
-        if (_dispatch0.Count == 0) TakeHandedOver();
-        value0 = _dispatch0.Dequeue();
-        value1 = _dispatch1.Dequeue();
+        if (_dispatching is null) TakeHandedOver();
+
+        var batch = _dispatching!;
+        (value0, value1) = batch.Messages[_position];
+        _taken--;
+        if (++_position < batch.Count) return;
+
+        // Emptied: cleared at once, so that it holds nothing of what it carried while it waits to be filled again.
+        (_dispatching, _position) = (batch.Next, 0);
+        batch.Clear();
+        (batch.Next, _emptied) = (_emptied, batch);
     }
 
-    // The emptied dispatch queues take the place of the lock's, so that no storage is made afresh.
     private void TakeHandedOver()
     {
         lock (_QueueLock)
         {
-            (_dispatch0, _Queue0) = (_Queue0, _dispatch0);
-            (_dispatch1, _Queue1) = (_Queue1, _dispatch1);
-            _handedOver = 0;
+            (_dispatching, _taken) = (_handedFirst, _handedOver);
+            (_handedFirst, _handedLast, _handedOver) = (null, null, 0);
+            if (_emptied is null) return;
+
+            var last = _emptied;
+            while (last.Next is not null) last = last.Next;
+            (last.Next, _free, _emptied) = (_free, _emptied, null);
+        }
+    }
+
+    /// <summary>Messages in the order they were queued, and the batch that went over after this one.</summary>
+    private sealed class Batch
+    {
+        public (T0, T1)[] Messages = new (T0, T1)[16];
+        public int Count;
+        public Batch? Next;
+
+        public void Add(T0 value0, T1 value1)
+        {
+            if (Count == Messages.Length) Array.Resize(ref Messages, Count * 2);
+            Messages[Count++] = (value0, value1);
+        }
+
+        public void Clear()
+        {
+            if (RuntimeHelpers.IsReferenceOrContainsReferences<(T0, T1)>()) Array.Clear(Messages, 0, Count);
+            Count = 0;
         }
     }
 }

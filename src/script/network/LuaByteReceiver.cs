@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Quorv.Core;
 
 namespace Quorv.Framework.Network.Lua;
 
@@ -31,9 +32,10 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
     /// <summary>A listener that is added twice is called twice.</summary>
     public void Listen(Action<int, LuaByteBuffer> callback) => OnReceived += callback;
 
-    // The ring is read under one hold of its lock for the whole chunk. The decoder's fields are read and written back
-    // once a chunk: the main thread reads the fields around them on every update, and a write for every step of every
-    // frame would take their cache line from it each time.
+    // The ring is read under one hold of its lock for the whole chunk, and the frames that lie whole in one piece of it
+    // are decoded where they lie; only a frame that has not come whole, or that the ring's end cuts in two, goes step
+    // by step. The decoder's fields are read and written back once a chunk: the main thread reads the fields around
+    // them on every update, and a write for every step of every frame would take their cache line from it each time.
     protected override void OnReceive()
     {
         var (state, id, length) = (_state, _msgId, _msgBodyLength);
@@ -42,10 +44,11 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
         {
             for (var readable = ring.Count; ;)
             {
+                if (state == ReceiveReadState.End) readable -= DecodeInPlace(in ring);
                 switch (state)
                 {
                     case ReceiveReadState.End or ReceiveReadState.BodyLength when readable >= HeaderLength:
-                        // The whole header in one read when it has come whole, as it nearly always has.
+                        // The whole header in one read when it has come whole.
                         ring.ReadBytes(_header.AsSpan(0, HeaderLength));
                         readable -= HeaderLength;
                         length = CheckedBodyLength(BinaryPrimitives.ReadInt32BigEndian(_header));
@@ -78,6 +81,42 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
         {
             (_state, _msgId, _msgBodyLength) = (state, id, length);
         }
+    }
+
+    /// <summary>
+    /// Decodes the frames that lie whole in the ring's first piece where they lie, and consumes them and the header of
+    /// a length that cannot be received. Returns the bytes consumed; a frame cut off by the piece's end is left.
+    /// </summary>
+    private int DecodeInPlace(in LoopByteBuffer.ReadRun ring)
+    {
+        var piece = ring.Contiguous;
+        var at = 0;
+        try
+        {
+            while (piece.Length - at >= HeaderLength)
+            {
+                var header = piece.Slice(at, HeaderLength);
+                var length = BinaryPrimitives.ReadInt32BigEndian(header);
+                if ((uint)length > MaxBodyLength)
+                {
+                    at += HeaderLength;
+                    CheckedBodyLength(length);
+                }
+
+                if (piece.Length - at - HeaderLength < length) break;
+                var body = _bytePool.GetByteArray(length);
+                piece.Slice(at + HeaderLength, length).CopyTo(body);
+                var id = BinaryPrimitives.ReadInt32BigEndian(header[MSG_BODYLENGTH_LENGTH..]);
+                Enqueue(id, new LuaByteBuffer(body, length));
+                at += HeaderLength + length;
+            }
+        }
+        finally
+        {
+            ring.Skip(at);
+        }
+
+        return at;
     }
 
     // By the length it was taken for: the main thread does not touch the array that the receive worker fills next.

@@ -1,4 +1,6 @@
 using System.Text;
+using CsCheck;
+using Quorv.Framework.Network;
 using Quorv.Framework.Network.Lua;
 
 namespace Lumarest.Tests;
@@ -41,6 +43,52 @@ public sealed class ReceiverTests
         }
 
         Assert.Equal(expected, _heard);
+    }
+
+    [Fact]
+    public void Frames_cut_anywhere_and_wrapped_round_the_ring_come_out_whole_and_in_order() =>
+        Gen.Select(Gen.Int[0, 300].Array[1, 60], Gen.Int[1, 700].Array[1, 20], Gen.Bool.Array[20]).Sample(
+            (lengths, cuts, updates) =>
+            {
+                var receiver = new LuaByteReceiver();
+                var heard = new List<string>();
+                receiver.Listen((id, body) => heard.Add($"{id} {Convert.ToHexString(body.Span)}"));
+                var bodies = lengths.Select((length, id) => Enumerable.Range(id, length).Select(b => (byte)b).ToArray());
+                var stream = bodies.SelectMany((body, id) => LoopbackServer.Frame(id, body)).ToArray();
+
+                // Far more bytes than the ring's 4,096 pass through it, so that frames lie across its end.
+                for (var (at, step) = (0, 0); at < stream.Length; step++)
+                {
+                    var cut = Math.Min(cuts[step % cuts.Length], stream.Length - at);
+                    receiver.Receive(stream[at..(at + cut)], cut);
+                    at += cut;
+                    if (updates[step % updates.Length]) receiver.Update();
+                }
+
+                receiver.Update();
+                Assert.Equal(bodies.Select((body, id) => $"{id} {Convert.ToHexString(body)}"), heard);
+            });
+
+    [Fact]
+    public void A_message_queued_outside_a_chunk_goes_over_at_once_behind_those_gone_before_it()
+    {
+        var receiver = new Letters();
+        var heard = new StringBuilder();
+        receiver.OnReceived += (_, letter) => heard.Append(letter);
+
+        receiver.Receive("ab"u8.ToArray(), 2);
+        receiver.Queue('x');
+        receiver.Receive("c"u8.ToArray(), 1);
+        receiver.Queue('y');
+        receiver.Update();
+        receiver.Queue('z');
+        receiver.Receive("d"u8.ToArray(), 1);
+        receiver.Update();
+        receiver.Receive("e"u8.ToArray(), 1);
+        receiver.Queue('w');
+        receiver.Update();
+
+        Assert.Equal("abxcyzdew", heard.ToString());
     }
 
     [Fact]
@@ -97,6 +145,22 @@ public sealed class ReceiverTests
         Assert.Null(failure);
         Assert.Equal(Messages, _heard.Count);
         Assert.All(_heard, wrong => Assert.Equal("", wrong));
+    }
+
+    /// <summary>Takes each byte received for a message of its own, and queues letters by itself too.</summary>
+    private sealed class Letters : Receiver<int, char>
+    {
+        public void Queue(char letter) => Enqueue(0, letter);
+
+        protected override void OnReceive()
+        {
+            var letter = new byte[1];
+            while (_receiveBuffer.Count > 0)
+            {
+                _receiveBuffer.ReadBytes(letter, 1);
+                Enqueue(0, (char)letter[0]);
+            }
+        }
     }
 
     private static byte[] Frame(int id, string body) => LoopbackServer.Frame(id, Encoding.ASCII.GetBytes(body));
