@@ -67,6 +67,23 @@ public sealed class LogCaptureTests : EngineTest
         TakeError("untrue");
     }
 
+    [Fact]
+    public void A_message_costs_no_copy_of_the_whole_log()
+    {
+        LMDebug.SetCanDebug(true);
+        var line = new string('x', 20_000);
+        for (var i = 0; i < 100; i++) LMDebug.Log(line);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LMDebug.Log("one more");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The log is two million characters, which would be 4 MB as one string and 2 MB more in its bytes.
+        Assert.True(allocated < 256 * 1024, $"{allocated} bytes for one message");
+        Assert.Equal(101, LMDebug.GetLogData()!.Count);
+        Assert.InRange(new FileInfo(Folder[LogFile]).Length, 2_000_000, 2_100_000);
+    }
+
     [Theory]
     [InlineData(null, null)]
     [InlineData("", null)]

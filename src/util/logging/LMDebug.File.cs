@@ -5,6 +5,9 @@ namespace Lumarest.Util;
 public static partial class LMDebug
 {
     private static readonly string[] FileOrder = [LogKey, WarningKey, ExceptionKey, ErrorKey];
+    /// <summary>With no byte-order mark, and half a surrogate pair replaced, which would otherwise fail every later write.</summary>
+    private static readonly UTF8Encoding FileEncoding = new(encoderShouldEmitUTF8Identifier: false);
+
     private static bool s_isReportingFailure;
 
     // Explicit, so that the previous run's file is read at first use, before anything can replace it.
@@ -33,13 +36,22 @@ public static partial class LMDebug
         // The report of a failed write comes back as one more message to capture.
         if (s_isReportingFailure) return;
 
-        var entries = FileOrder.SelectMany(key => logDic.GetValueOrDefault(key, []));
         try
         {
             Directory.CreateDirectory(LMConst.DataPath);
 
-            // Unlike WriteAllText, this replaces half a surrogate pair, which would otherwise fail every later write.
-            File.WriteAllBytes(FilePath, Encoding.UTF8.GetBytes(string.Join('\n', entries) + '\n'));
+            // Written entry by entry: the whole log joined in one string, and again in its bytes, would be two large
+            // objects a message, as long as the log, which the collector keeps committed long after.
+            using var file = new StreamWriter(FilePath, append: false, FileEncoding);
+            var separator = "";
+            foreach (var entry in FileOrder.SelectMany(key => logDic.GetValueOrDefault(key, [])))
+            {
+                file.Write(separator);
+                file.Write(entry);
+                separator = "\n";
+            }
+
+            file.Write('\n');
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

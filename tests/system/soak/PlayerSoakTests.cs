@@ -9,6 +9,16 @@ public sealed class PlayerSoakTests(ITestOutputHelper output)
     /// <summary>What the first rounds may still be warming: caches of shaders, pools, the JIT.</summary>
     private const int Warm = 5;
 
+    /// <summary>In KiB: what managed memory may gain besides the log viewer's history, which it gained less than.</summary>
+    private const long ManagedSlack = 2_048;
+
+    /// <summary>
+    /// In KiB: what the resident set may gain besides managed memory. Pages of files (the font, the driver's shader
+    /// cache) first touched in a late round came to 3 MB, and the least native memory in use moved by 2 to 3 MB either
+    /// way; in all, the level rose by 5 to 6.5 MB, of which managed memory 1 to 1.5 MB.
+    /// </summary>
+    private const long NativeSlack = 8_192;
+
     /// <summary>How the engine log begins a line that no mode should ever write.</summary>
     private static readonly string[] Troubles = ["[Error]", "[Exception]", "[Assert]"];
 
@@ -35,12 +45,31 @@ public sealed class PlayerSoakTests(ITestOutputHelper output)
             Assert.True(last[counted] <= most, $"{counted}: at most {most} in the first rounds, {last[counted]} at the end");
         }
 
-        // In KiB. The resident set moves by tens of megabytes from one round to the next with what the driver keeps;
-        // managed memory holds the log viewer's history, which keeps every message, some 100 KiB a round.
-        foreach (var (memory, slack) in new[] { ("rss", 128_000L), ("lua", 64L), ("managed", 24_000L) })
-            Assert.True(last[memory] <= warm[memory] + slack,
-                $"{memory}: {warm[memory]} KiB after round {Warm}, {last[memory]} KiB at the end");
+        // In KiB, after the probe has had the collector and glibc hand back what they keep only to be quick, which
+        // otherwise moves the resident set by tens of megabytes from one round to the next. Native memory in use, as
+        // glibc counts it, still steps by some 11 MB at a time up to 35 MB over its least, and may stay up for several
+        // rounds; so the level of the rounds after the warm ones is the least of their first half, and the level at
+        // the end the least of their second. A leak of 400 KiB a round would pass the slack.
+        // Managed memory may gain what the log viewer's history did, since it keeps every message, and the resident
+        // set what managed memory did.
+        var half = (SoakProbe.Rounds - Warm + 1) / 2;
+        var (warmLevel, lastLevel) = (Level(rounds[(Warm - 1)..(Warm - 1 + half)]), Level(rounds[^half..]));
+        foreach (var (memory, allowed) in new[]
+                 {
+                     ("lua", 64L),
+                     ("managed", lastLevel["logged"] - warmLevel["logged"] + ManagedSlack),
+                     ("rss", Math.Max(0, lastLevel["managed"] - warmLevel["managed"]) + NativeSlack),
+                 })
+        {
+            Assert.True(lastLevel[memory] <= warmLevel[memory] + allowed,
+                $"{memory}: at least {warmLevel[memory]} KiB in rounds {Warm} to {Warm - 1 + half}, "
+                + $"{lastLevel[memory]} KiB in the last {half}, {allowed} KiB allowed");
+        }
     }
+
+    /// <summary>Each figure's least value in the rounds.</summary>
+    private static Dictionary<string, long> Level(Dictionary<string, long>[] rounds) =>
+        rounds[0].Keys.ToDictionary(name => name, name => rounds.Min(round => round[name]));
 
     /// <summary>The figures of the next round; the log's errors on the way go to <paramref name="troubles"/>.</summary>
     private static Dictionary<string, long> NextRound(LaunchedPlayer player, List<string> troubles)

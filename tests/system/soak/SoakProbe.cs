@@ -1,4 +1,5 @@
 using System.Collections;
+using Lumarest.Util;
 using Quorv.Framework.Lua;
 using Vistu.Desktop;
 using Vistu.SceneLoading;
@@ -60,8 +61,9 @@ public sealed class SoakProbe : ScenoBehaviour
         lua.CollectGarbage();
         lua.ReleaseAbandoned();
         var luaKib = Convert.ToDouble(lua.Run("return collectgarbage('count')"u8, "soak"));
-        var figures = new (string Name, object Value)[]
-        {
+        ResidentMemory.Release();
+        (string Name, object Value)[] figures =
+        [
             ("rss", ResidentKib()),
             ("textures", GraphicsObjects.Textures),
             ("buffers", GraphicsObjects.Buffers),
@@ -70,12 +72,19 @@ public sealed class SoakProbe : ScenoBehaviour
             ("references", lua.ReferenceCount),
             ("handles", lua.HandleCount),
             ("lua", (int)luaKib),
-            ("managed", GC.GetTotalMemory(forceFullCollection: true) / 1024),
+            ("managed", GC.GetTotalMemory(forceFullCollection: false) / 1024),
+            ("logged", LoggedKib()),
             ("threads", Threads()),
             ("files", OpenFiles()),
-        };
+            .. ResidentMemory.Figures().Select(figure => (figure.Name, (object)figure.Kib)),
+        ];
         return string.Join(' ', figures.Select(figure => $"{figure.Name}={figure.Value}"));
     }
+
+    /// <summary>What the log viewer's history holds, in KiB: it keeps every message, as UTF-16 strings.</summary>
+    private static long LoggedKib() =>
+        new[] { LMDebug.GetLogData(), LMDebug.GetWaringData(), LMDebug.GetErrorData(), LMDebug.GetExceptionData() }
+            .Sum(entries => entries?.Sum(entry => 2L * entry.Length) ?? 0) / 1024;
 
     /// <summary>
     /// The threads but the thread pool's workers, whose number the pool sets by the load and lets shrink when it
