@@ -9,6 +9,7 @@ namespace Lumarest.Fuzz;
 internal static class Engine
 {
     private static string _folder = "";
+    private static FrameLoop? _frames;
 
     /// <summary>The virtual path of the cleanup list, looked for where it is given.</summary>
     public static string CleanupList { get; private set; } = "";
@@ -23,7 +24,7 @@ internal static class Engine
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(_folder, recursive: true);
 
         Log.Output = TextWriter.Null;
-        _ = new FrameLoop(TimeProvider.System, new InputQueue());
+        _frames = new FrameLoop(TimeProvider.System, new InputQueue());
         var app = Path.Combine(_folder, "app.zip");
         using (System.IO.Compression.ZipFile.Open(app, System.IO.Compression.ZipArchiveMode.Create)) { }
         Application.Configure(new ApplicationSetup(Path.Combine(_folder, "data"), app, "fuzz", Platform.Desktop));
@@ -36,8 +37,19 @@ internal static class Engine
         Directory.CreateDirectory(Path.GetDirectoryName(OuterPackage.GetRealPath(CleanupList))!);
     }
 
-    /// <summary>Destroys every object that a reading left in the scenes.</summary>
-    public static void Clear() => Scenes.EmptyAll();
+    /// <summary>Destroys every object that a reading left in the scenes, and lets the engine forget them.</summary>
+    /// <remarks>
+    /// The engine drops what it keeps of a destroyed object only in the frame: the layouts that it marked for a
+    /// rebuild, the components owed a start, and what was posted to the main thread, such as each opened archive's
+    /// call to start the readers. A process that reads input after input without a frame keeps all of that, about
+    /// 100 KiB for a small archive with a window in it, until its bounded heap runs out and every later input fails
+    /// with an OutOfMemoryException that no single input shows. So one frame follows, with no object left to update.
+    /// </remarks>
+    public static void Clear()
+    {
+        Scenes.EmptyAll();
+        _frames!.Step();
+    }
 
     /// <summary>A zip file's path and an empty folder to unpack it into.</summary>
     public static (string Zip, string Output) Unpacking() =>

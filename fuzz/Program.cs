@@ -42,9 +42,15 @@ internal static class Program
                 var refusal = Reading.Check(target, File.ReadAllBytes(file));
                 Console.WriteLine(refusal is null ? $"{file}: read" : $"{file}: refused clearly: {refusal.Message}");
                 return 0;
+            case ["repeat", var name, var folder, var rounds] when Target.Named(name) is { } target
+                && int.TryParse(rounds, out var count):
+                Engine.StartOnce();
+                Repeat(target, [.. Directory.GetFiles(folder).Order().Select(File.ReadAllBytes)], count);
+                return 0;
             default:
                 Console.Error.WriteLine(
-                    "usage: Lumarest.Fuzz names | seeds PACKED FOLDER | run TARGET | try TARGET FILE");
+                    "usage: Lumarest.Fuzz names | seeds PACKED FOLDER | run TARGET | try TARGET FILE"
+                    + " | repeat TARGET FOLDER ROUNDS");
                 return 2;
         }
     }
@@ -58,6 +64,25 @@ internal static class Program
         if (Environment.GetEnvironmentVariable(FindingsVariable) is not { Length: > 0 } file) return;
         var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(input));
         File.AppendAllText(file, $"{DateTime.UtcNow:O} {input.Length} bytes, SHA-256 {hash}:\n{finding}\n\n");
+    }
+
+    /// <summary>
+    /// Reads every input of the folder, round after round, in one process as the fuzzer does, and prints the heap that
+    /// a full collection leaves after each tenth of the rounds: a target whose heap grows keeps something from one input
+    /// to the next, and under the fuzzer's bounded heap every later input would then fail.
+    /// </summary>
+    private static void Repeat(Target target, byte[][] inputs, int rounds)
+    {
+        var every = Math.Max(1, rounds / 10);
+        for (var round = 1; round <= rounds; round++)
+        {
+            foreach (var input in inputs) _ = Reading.Check(target, input);
+            if (round % every != 0 && round != 1) continue;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Console.WriteLine($"round {round}: {GC.GetTotalMemory(forceFullCollection: true) >> 10} KiB live");
+        }
     }
 
     private static byte[] ReadAll(Stream stream)

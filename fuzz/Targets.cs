@@ -49,9 +49,12 @@ internal sealed record Target(string Name, Action<byte[]> Read, params Type[] Cl
     /// </remarks>
     private static void ReadArchive(byte[] bytes)
     {
-        if (Archive.FromBytes(Checksums.MendDirectory(bytes)) is not { } archive) return;
+        // Cleared also after bytes that are no archive: opening one posts work to the main thread all the same.
+        Archive? archive = null;
         try
         {
+            archive = Archive.FromBytes(Checksums.MendDirectory(bytes));
+            if (archive is null) return;
             foreach (var path in archive.GetPaths())
             {
                 if (archive.Contains(path) && archive.Load(path) is null) Scenes.Load(path);
@@ -59,7 +62,7 @@ internal sealed record Target(string Name, Action<byte[]> Read, params Type[] Cl
         }
         finally
         {
-            archive.Unload(destroyAssets: true);
+            archive?.Unload(destroyAssets: true);
             Engine.Clear();
         }
     }

@@ -80,13 +80,20 @@ public sealed class Texture : Picture, IAsset
         // Made first, since that checks the size.
         var texture = new Texture(codec.Info.Width, codec.Info.Height);
         var format = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var fromTop = new byte[format.BytesSize];
-        if (codec.GetPixels(format, fromTop) != SKCodecResult.Success)
+        var pixels = new byte[format.BytesSize];
+        if (codec.GetPixels(format, pixels) != SKCodecResult.Success)
             throw new InvalidDataException("The image is damaged or cut short.");
 
-        texture._pixels = new byte[fromTop.Length];
-        for (var start = 0; start < fromTop.Length; start += format.RowBytes)
-            fromTop.AsSpan(start, format.RowBytes).CopyTo(texture._pixels.AsSpan(^(start + format.RowBytes)));
+        // Turned upside down where they lie, since a second copy would double what a large image costs.
+        var row = new byte[format.RowBytes];
+        for (int top = 0, bottom = pixels.Length - row.Length; top < bottom; top += row.Length, bottom -= row.Length)
+        {
+            pixels.AsSpan(top, row.Length).CopyTo(row);
+            pixels.AsSpan(bottom, row.Length).CopyTo(pixels.AsSpan(top));
+            row.CopyTo(pixels.AsSpan(bottom));
+        }
+
+        texture._pixels = pixels;
         return texture;
     }
 

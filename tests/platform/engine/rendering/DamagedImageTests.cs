@@ -45,12 +45,32 @@ public sealed class DamagedImageTests
     }
 
     [Fact]
-    public void A_large_flat_image_in_few_bytes_still_decodes()
+    public void A_large_flat_image_in_few_bytes_still_decodes_into_one_copy_of_its_pixels()
     {
         using var bitmap = new SKBitmap(1024, 1024);
         bitmap.Erase(new SKColor(200, 40, 90));
         using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
 
-        Assert.Equal(1024, Texture.Decode(encoded.AsSpan()).Width);
+        var texture = Texture.Decode(encoded.AsSpan());
+
+        Assert.Equal(1024, texture.Width);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 4 << 20, (4 << 20) + (256 << 10));
+    }
+
+    [Fact]
+    public void A_decoded_image_has_its_rows_from_the_bottom()
+    {
+        // Three rows, so that the middle one stays where it is: red at the top, green, blue at the bottom.
+        using var bitmap = new SKBitmap(2, 3);
+        SKColor[] fromTop = [SKColors.Red, SKColors.Lime, SKColors.Blue];
+        for (var y = 0; y < 3; y++)
+            for (var x = 0; x < 2; x++) bitmap.SetPixel(x, y, fromTop[y]);
+        using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+
+        var pixels = Texture.Decode(encoded.AsSpan()).Pixels.ToArray();
+
+        byte[] expected = [0, 0, 255, 255, 0, 0, 255, 255, 0, 255, 0, 255, 0, 255, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255];
+        Assert.Equal(expected, pixels);
     }
 }
