@@ -2,7 +2,8 @@ using Vistu.UI;
 
 /// <summary>
 /// Shows what a camera sees in a UI image. The camera draws into a temporary render texture of the image's size in
-/// pixels, which this component holds from start (or the latest <see cref="SetRT"/>) until it is destroyed.
+/// pixels, which this component holds from start (or the latest <see cref="SetRT"/>) until it is destroyed; the material
+/// that shows it goes with it.
 /// </summary>
 public class QuorvUISceneImage : ScenoBehaviour
 {
@@ -16,7 +17,14 @@ public class QuorvUISceneImage : ScenoBehaviour
 
     protected override void Start() => SetRT();
 
-    protected override void OnDestroy() => ReleaseRT();
+    protected override void OnDestroy()
+    {
+        // A camera left drawing into a texture given back would draw into whoever takes it next, and then onto the
+        // screen: it stops until somebody gives it a target again.
+        if (Exists(camera) && theRT is not null && camera.TargetTexture == theRT)
+            (camera.TargetTexture, camera.Enabled) = (null, false);
+        ReleaseRT();
+    }
 
     public void SetRT()
     {
@@ -25,7 +33,8 @@ public class QuorvUISceneImage : ScenoBehaviour
         // A rectangle that layout has not sized yet still gets a texture: the engine refuses one of no pixels.
         var size = image.RectTransform.Rect.Size;
         theRT = RenderTexture.GetTemporary(Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y), depthBits: 24);
-        camera.TargetTexture = theRT;
+        // It may have been stopped by a scene image that went.
+        (camera.TargetTexture, camera.Enabled) = (theRT, true);
         if (!Exists(theShd)) theShd = Shader.Find(FallbackShader);
         theMT = new Material(nameof(QuorvUISceneImage)) { Shader = theShd };
         theMT.SetTexture("_MainTex", theRT);
@@ -62,5 +71,6 @@ public class QuorvUISceneImage : ScenoBehaviour
         if (theRT is null) return;
         RenderTexture.ReleaseTemporary(theRT);
         theRT = null;
+        if (Exists(theMT)) Destroy(theMT);
     }
 }

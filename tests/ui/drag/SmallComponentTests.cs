@@ -7,7 +7,7 @@ namespace Lumarest.Tests;
 public class SmallComponentTests : EngineTest
 {
     [Fact]
-    public void A_scene_image_shows_its_camera_through_a_texture_of_its_size_and_hands_it_back_when_destroyed()
+    public void A_scene_image_shows_its_camera_through_a_texture_of_its_size_and_hands_it_back_with_its_camera_when_destroyed()
     {
         var (sceneImage, camera) = SceneImage(new Vector2(64, 32));
         Step();
@@ -21,10 +21,21 @@ public class SmallComponentTests : EngineTest
         Assert.NotSame(firstMaterial, sceneImage.theMT);
         Assert.Same(sceneImage.theRT, sceneImage.image.Material!.GetTexture("_MainTex"));
 
-        var held = sceneImage.theRT!;
+        var (held, material) = (sceneImage.theRT!, sceneImage.theMT);
         EngineObject.DestroyNow(sceneImage.Node);
+        Step();
         Assert.Same(held, RenderTexture.GetTemporary(64, 32, 24));
-        Assert.Same(held, camera.TargetTexture);
+        Assert.False(EngineObject.Exists(firstMaterial) || EngineObject.Exists(material));
+
+        // The camera does not draw into the texture that its next holder took.
+        Assert.Null(camera.TargetTexture);
+        Assert.False(camera.Enabled);
+
+        var next = new Scenode("next").AddComponent<QuorvUISceneImage>();
+        (next.image, next.camera) = (sceneImage.image, camera);
+        next.SetRT();
+        Assert.True(camera.Enabled);
+        Assert.Same(next.theRT, camera.TargetTexture);
     }
 
     [Fact]
