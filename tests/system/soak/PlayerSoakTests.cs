@@ -48,8 +48,8 @@ public sealed class PlayerSoakTests(ITestOutputHelper output)
         // In KiB, after the probe has had the collector and glibc hand back what they keep only to be quick, which
         // otherwise moves the resident set by tens of megabytes from one round to the next. Native memory in use, as
         // glibc counts it, still steps by some 11 MB at a time up to 35 MB over its least, and may stay up for several
-        // rounds; so the level of the rounds after the warm ones is the least of their first half, and the level at
-        // the end the least of their second. A leak of 400 KiB a round would pass the slack.
+        // rounds, or dip below it for one; so the level of the rounds after the warm ones is the median of their first
+        // half, and the level at the end the median of their second. A leak of 400 KiB a round would pass the slack.
         // Managed memory may gain what the log viewer's history did, since it keeps every message, and the resident
         // set what managed memory did.
         var half = (SoakProbe.Rounds - Warm + 1) / 2;
@@ -62,14 +62,14 @@ public sealed class PlayerSoakTests(ITestOutputHelper output)
                  })
         {
             Assert.True(lastLevel[memory] <= warmLevel[memory] + allowed,
-                $"{memory}: at least {warmLevel[memory]} KiB in rounds {Warm} to {Warm - 1 + half}, "
+                $"{memory}: a median of {warmLevel[memory]} KiB in rounds {Warm} to {Warm - 1 + half}, "
                 + $"{lastLevel[memory]} KiB in the last {half}, {allowed} KiB allowed");
         }
     }
 
-    /// <summary>Each figure's least value in the rounds.</summary>
+    /// <summary>Each figure's median in the rounds.</summary>
     private static Dictionary<string, long> Level(Dictionary<string, long>[] rounds) =>
-        rounds[0].Keys.ToDictionary(name => name, name => rounds.Min(round => round[name]));
+        rounds[0].Keys.ToDictionary(name => name, name => rounds.Select(round => round[name]).Order().ElementAt(rounds.Length / 2));
 
     /// <summary>The figures of the next round; the log's errors on the way go to <paramref name="troubles"/>.</summary>
     private static Dictionary<string, long> NextRound(LaunchedPlayer player, List<string> troubles)
