@@ -36,7 +36,12 @@ public sealed unsafe partial class LuaScriptMgr
     /// </summary>
     public void Prepare()
     {
-        if (_prepared is null && lua is null) _prepared = NewBoundState();
+        if (_prepared is not null || lua is not null) return;
+
+        // A state that fails to bind is dropped: Init meets the same failure.
+        var state = new LuaState();
+        Bind(state);
+        _prepared = state;
     }
 
     /// <summary>Creates the state with its libraries and bindings, unless one was prepared, and starts the runtime.</summary>
@@ -44,8 +49,10 @@ public sealed unsafe partial class LuaScriptMgr
     {
         foreach (var pattern in FrameworkPatterns) AddToLuaSearchPath(pattern);
 
-        lua = _prepared ?? NewBoundState();
-        _prepared = null;
+        // A state made here that fails to bind is still the host's, and goes with its disposal.
+        if (_prepared is { } prepared) (lua, _prepared) = (prepared, null);
+        else Bind(lua = new LuaState());
+
         // Behind the framework's, as in a state made now. A prepared one gave them to the locator of its day.
         foreach (var pattern in lua.MachinePatterns)
         {
@@ -104,12 +111,10 @@ public sealed unsafe partial class LuaScriptMgr
         Profiler.Clear();
     }
 
-    private static LuaState NewBoundState()
+    private static void Bind(LuaState state)
     {
-        var state = new LuaState();
         OpenLibraries(state);
         ScriptBindings.Bind(state);
-        return state;
     }
 
     private static void OpenLibraries(LuaState state)
