@@ -78,9 +78,6 @@ internal static class Program
         {
             foreach (var input in inputs) _ = Reading.Check(target, input);
             if (round % every != 0 && round != 1) continue;
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
             Console.WriteLine($"round {round}: {GC.GetTotalMemory(forceFullCollection: true) >> 10} KiB live");
         }
     }
