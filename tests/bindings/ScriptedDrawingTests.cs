@@ -13,7 +13,7 @@ public class ScriptedDrawingTests : LuaTest
     public void Drawing_goes_on_after_a_script(string file, string name)
     {
         using var window = Window.OpenOffscreen(Side, Side, Device);
-        using var renderer = new FrameRenderer(window);
+        using var renderer = new FrameRenderer(window, keepsFrames: true);
 
         RunCase(file, name);
         Step(3);

@@ -18,7 +18,7 @@ public abstract class DrawingTest : EngineTest
     {
         VirtualDisplay.Shared();
         _window = Window.Open("Drawing", Side, Side, Device);
-        _renderer = new FrameRenderer(_window);
+        _renderer = new FrameRenderer(_window, keepsFrames: true);
         Camera = new Scenode().AddComponent<Camera>();
         Camera.ClearMode = ClearMode.Color;
     }

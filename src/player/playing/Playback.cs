@@ -66,7 +66,7 @@ internal static class Playback
             using var window = options.IsHeadless
                 ? Window.OpenOffscreen(options.Size.Width, options.Size.Height, input)
                 : Window.Open("Lumarest", options.Size.Width, options.Size.Height, input);
-            using var renderer = new FrameRenderer(window);
+            using var renderer = new FrameRenderer(window, keepsFrames: options.Screenshot is not null);
             using var sound = options.IsHeadless ? null : SoundOutput.Open(); // A run that nobody sees, nobody hears.
 
             var drawn = RunFrames(options, input, window.PumpEvents);

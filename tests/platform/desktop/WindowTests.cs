@@ -14,7 +14,7 @@ namespace Lumarest.Tests;
 [Collection("SDL")]
 public sealed unsafe class WindowTests : EngineTest
 {
-    private readonly Window _window;
+    private Window _window;
 
     public WindowTests() => _window = Window.OpenOffscreen(201, 101, Device);
 
@@ -88,7 +88,7 @@ public sealed unsafe class WindowTests : EngineTest
     [Fact]
     public void A_frame_of_another_resolution_fills_the_window()
     {
-        using var renderer = new FrameRenderer(_window);
+        using var renderer = new FrameRenderer(_window, keepsFrames: true);
         Screen.SetResolution(40, 20, fullScreen: false);
         Frame();
 
@@ -98,11 +98,87 @@ public sealed unsafe class WindowTests : EngineTest
         Assert.Equal(GLEnum.NoError, _window.Gl.GetError());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_frame_drawn_straight_into_the_window_looks_as_a_kept_one(bool onDisplay)
+    {
+        if (onDisplay) OnDisplay();
+        LitCubeBehindAMaskedOverlay();
+
+        byte[] kept;
+        using (var renderer = new FrameRenderer(_window, keepsFrames: true))
+        {
+            Frame();
+            kept = renderer.LastFrameToPng();
+        }
+
+        using (var renderer = new FrameRenderer(_window))
+        {
+            Frame();
+            Assert.True(renderer.DrewIntoWindow);
+        }
+
+        using var expected = SKBitmap.Decode(kept);
+        using var shown = Shown();
+        Assert.Equal(expected.Pixels, shown.Pixels);
+    }
+
     private static SDL_Event Finger(SDL_EventType type, ulong id, float x, float y) =>
         new() { tfinger = new() { type = type, fingerID = (SDL_FingerID)id, x = x, y = y } };
 
     private static IEnumerable<string> Touches() =>
         Input.Touches.ToArray().Select(touch => $"{touch.FingerId} {touch.Phase} {touch.Position}");
+
+    /// <summary>Ahead of the camera, a lit cube under an overlay whose mask draws into the stencil.</summary>
+    private static void LitCubeBehindAMaskedOverlay()
+    {
+        var camera = new Scenode().AddComponent<Camera>();
+        (camera.ClearMode, camera.BackgroundColor) = (ClearMode.Color, new Color(0.2f, 0.4f, 0.6f));
+        new Scenode().AddComponent<Light>().Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.7f, 0);
+        var lit = new Material("Lit") { Shader = (Vistu.Shader)BuiltInAssets.Find("Lit")! };
+        lit.SetColor("BaseColor", new Color(0.9f, 0.5f, 0.1f));
+        var cube = new Scenode().AddComponent<MeshRenderer>();
+        (cube.Mesh, cube.SharedMaterials) = ((Mesh)BuiltInAssets.Find("Cube")!, [lit]);
+        cube.Transform.Position = new Vector3(0, 0, 3);
+        cube.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.4f, 0);
+
+        var frame = new Scenode("frame").AddComponent<Vistu.UI.Image>();
+        frame.Transform.SetParent(new Scenode("canvas").AddComponent<Vistu.UI.Canvas>().Transform, keepWorldPose: false);
+        (frame.RectTransform.SizeDelta, frame.Color) = (new Vector2(60, 40), new Color(1, 1, 1, 0.5f));
+        frame.Node.AddComponent<Vistu.UI.Mask>();
+        var inner = new Scenode("inner").AddComponent<Vistu.UI.Image>();
+        inner.Transform.SetParent(frame.Transform, keepWorldPose: false);
+        (inner.RectTransform.SizeDelta, inner.Color) = (new Vector2(120, 20), Color.Green);
+    }
+
+    /// <summary>Trades the offscreen window for one of the same size on the virtual display.</summary>
+    private void OnDisplay()
+    {
+        VirtualDisplay.Shared();
+        _window.Dispose();
+        _window = Window.Open("Shown", 201, 101, Device);
+    }
+
+    /// <summary>What the window showed last.</summary>
+    private SKBitmap Shown()
+    {
+        var gl = _window.Gl;
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        // What is drawn into is left undefined once shown, but the drivers here keep it, as it is what they showed.
+        gl.ReadBuffer(ReadBufferMode.Back);
+        var shown = new SKBitmap(_window.Width, _window.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        for (var row = 0; row < _window.Height; row++)
+        {
+            gl.ReadPixels(0, _window.Height - 1 - row, (uint)_window.Width, 1, PixelFormat.Rgba,
+                PixelType.UnsignedByte, (void*)shown.GetAddress(0, row));
+        }
+
+        // As a display shows it, and as a kept frame is saved: opaque.
+        for (var y = 0; y < shown.Height; y++)
+            for (var x = 0; x < shown.Width; x++) shown.SetPixel(x, y, shown.GetPixel(x, y).WithAlpha(255));
+        return shown;
+    }
 
     private void Frame(params SDL_Event[] events)
     {

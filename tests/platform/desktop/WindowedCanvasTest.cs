@@ -20,7 +20,7 @@ public abstract class WindowedCanvasTest : EngineTest
     {
         _display = VirtualDisplay.Shared();
         _window = Window.Open(Title, 1280, 720, Device);
-        _renderer = new FrameRenderer(_window);
+        _renderer = new FrameRenderer(_window, keepsFrames: true);
         Canvas = new Scenode("canvas").AddComponent<Canvas>();
         Scaler = Canvas.Node.AddComponent<CanvasScaler>();
         (Scaler.UIScaleMode, Scaler.ReferenceResolution) = (CanvasScaler.ScaleMode.ScaleWithScreenSize, new(1280, 720));

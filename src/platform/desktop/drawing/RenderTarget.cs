@@ -6,6 +6,8 @@ namespace Vistu.Desktop;
 /// <summary>A picture, usually with depth and stencil, that is drawn off the screen and keeps what was drawn.</summary>
 public sealed class RenderTarget : IDisposable
 {
+    internal const uint WindowFramebuffer = 0;
+
     private readonly GL _gl;
     private readonly uint _depthAndStencil;
 
@@ -31,13 +33,41 @@ public sealed class RenderTarget : IDisposable
         throw new DesktopException($"the graphics driver cannot draw a picture of {width}x{height}");
     }
 
+    private RenderTarget(GL gl, int width, int height) => (_gl, Width, Height) = (gl, width, height);
+
     public int Width { get; }
 
     public int Height { get; }
 
     internal uint Framebuffer { get; }
 
-    internal TextureImage Colors { get; }
+    internal TextureImage Colors => field ?? throw new InvalidOperationException("The window's picture is no texture.");
+
+    /// <summary>
+    /// The window's own picture, at the window's size in pixels, when it has what the engine draws with: sRGB
+    /// colours of 8 bits, 24 bits of depth and 8 of stencil, one sample a pixel. Null when it lacks any of them.
+    /// </summary>
+    internal static RenderTarget? OfWindow(GL gl, int width, int height)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, WindowFramebuffer);
+        var isFit = gl.GetInteger(GetPName.Samples) == 0
+            && Attachment(GLEnum.BackLeft, FramebufferAttachmentParameterName.ColorEncoding) == (int)GLEnum.Srgb
+            && Attachment(GLEnum.BackLeft, FramebufferAttachmentParameterName.RedSize) == 8
+            && Attachment(GLEnum.BackLeft, FramebufferAttachmentParameterName.GreenSize) == 8
+            && Attachment(GLEnum.BackLeft, FramebufferAttachmentParameterName.BlueSize) == 8
+            && Attachment(GLEnum.Depth, FramebufferAttachmentParameterName.DepthSize) >= 24
+            && Attachment(GLEnum.Stencil, FramebufferAttachmentParameterName.StencilSize) == 8;
+        // A driver that answers none of it leaves an error behind, which must not be taken for a later call's.
+        while (gl.GetError() != GLEnum.NoError) isFit = false;
+        return isFit ? new RenderTarget(gl, width, height) : null;
+
+        int Attachment(GLEnum buffer, FramebufferAttachmentParameterName name)
+        {
+            gl.GetFramebufferAttachmentParameter(FramebufferTarget.Framebuffer, (FramebufferAttachment)buffer, name,
+                out int value);
+            return value;
+        }
+    }
 
     /// <summary>In pixels: what the engine draws at most, or less where the driver's limits are lower.</summary>
     public static int LargestSide(GL gl)
@@ -54,7 +84,9 @@ public sealed class RenderTarget : IDisposable
     /// <summary>Whether the picture that is drawn into now stores its colours in sRGB rather than linear values.</summary>
     internal static bool IsBoundSrgb(GL gl)
     {
-        gl.GetFramebufferAttachmentParameter(FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0,
+        var isWindow = gl.GetInteger(GetPName.DrawFramebufferBinding) == WindowFramebuffer;
+        var colors = isWindow ? (FramebufferAttachment)GLEnum.BackLeft : FramebufferAttachment.ColorAttachment0;
+        gl.GetFramebufferAttachmentParameter(FramebufferTarget.DrawFramebuffer, colors,
             FramebufferAttachmentParameterName.ColorEncoding, out int encoding);
         return encoding == (int)GLEnum.Srgb;
     }
@@ -85,6 +117,8 @@ public sealed class RenderTarget : IDisposable
 
     public void Dispose()
     {
+        if (Framebuffer == WindowFramebuffer) return; // The window owns its picture.
+
         GraphicsObjects.DeleteFramebuffer(_gl, Framebuffer);
         Colors.Dispose();
         if (_depthAndStencil != 0) GraphicsObjects.DeleteTexture(_gl, _depthAndStencil);
