@@ -16,8 +16,20 @@ namespace Lumarest.Tests;
 /// </summary>
 public sealed class Isolation : XunitTestFramework
 {
-    protected override ITestFrameworkExecutor CreateExecutor(Assembly assembly) =>
-        new Executor(new XunitTestAssembly(assembly));
+    /// <summary>Threads that the pool makes at once when work waits, for each processor.</summary>
+    private const int PoolThreadsPerProcessor = 8;
+
+    protected override ITestFrameworkExecutor CreateExecutor(Assembly assembly)
+    {
+        // Each test holds a pool thread for its whole run while it steps frames, and its servers, sockets and
+        // downloads finish their work on the same pool. With a thread for each processor, that work waited up to 6 s
+        // in full runs while the pool added threads at about two a second, and a download that stood still for so
+        // long timed out.
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        var wanted = PoolThreadsPerProcessor * Environment.ProcessorCount;
+        ThreadPool.SetMinThreads(Math.Max(workers, wanted), Math.Max(completions, wanted));
+        return new Executor(new XunitTestAssembly(assembly));
+    }
 
     private sealed class Executor(IXunitTestAssembly assembly) : XunitTestFrameworkExecutor(assembly)
     {

@@ -99,6 +99,9 @@ public sealed partial class MuseumDoorwayTests
                 still = Vector3.Distance(last, visitor.Position) < 1e-4f ? still + Time.Delta : 0;
                 last = visitor.Position;
             }
+
+            var agent = visitor.Node.GetComponentInChildren<NavMeshAgent>();
+            Log.Info($"the visitor rests at {visitor.Position}, the walk's destination {agent?.Destination}");
         }
 
         private static IEnumerator Tell(string what, Vector3? point)
@@ -113,6 +116,7 @@ public sealed partial class MuseumDoorwayTests
             }
 
             var at = Camera.Main!.WorldToScreen(seen);
+            Log.Info($"the {what} is the point {seen}, seen from the camera at {Camera.Main!.Transform.Position}");
             Log.Info($"the {what} at {(int)at.X} {(int)at.Y}");
             Log.Info($"the {what} is in view");
         }

@@ -92,7 +92,8 @@ public static partial class LMDlcManager
         if (delivery.IsOver) yield break;
 
         Log.Info(stallMessage);
-        Log.Warning($"Nothing arrived for {Downloads.timeout} s: {delivery.Describe()}.");
+        Log.Warning($"Nothing arrived for {Downloads.timeout} s: {delivery.Describe()}. The thread pool had "
+            + $"{ThreadPool.ThreadCount} threads and {ThreadPool.PendingWorkItemCount} work items waiting.");
         Downloads.Manager.Abort();
     }
 

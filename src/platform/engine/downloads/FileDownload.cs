@@ -98,9 +98,10 @@ public sealed partial class FileDownload(DownloadOrder order, Action<bool> finis
             (Error, IsAborted) = (DownloadError.None, false);
 
             var (previous, stop) = (_worker, (_running = new CancellationTokenSource()).Token);
-            Note("waiting for its previous start to end");
+            Note("waiting for a worker thread");
             _worker = Task.Run(async () =>
             {
+                if (!previous.IsCompleted) Note("waiting for its previous start to end");
                 await previous;
                 Finish(await FetchAsync(stop), stop);
             });
