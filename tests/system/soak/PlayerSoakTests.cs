@@ -19,6 +19,14 @@ public sealed class PlayerSoakTests(ITestOutputHelper output)
     /// </summary>
     private const long NativeSlack = 8_192;
 
+    /// <summary>
+    /// In KiB: what the graphics driver may still hold of textures that the engine deleted, two of the largest that a
+    /// mode draws (the travel mode's map and stars, 2048 by 1024 with their mipmaps). The driver keeps a deleted
+    /// texture's memory until a later scene draw samples in its place, which the launcher's canvas does not; it let go
+    /// of them rounds later, several at once, and held a different number in different rounds.
+    /// </summary>
+    private const long DriverHeldTextures = 2 * 2048 * 1024 * 4 * 4 / 3 / 1024;
+
     /// <summary>How the engine log begins a line that no mode should ever write.</summary>
     private static readonly string[] Troubles = ["[Error]", "[Exception]", "[Assert]"];
 
@@ -47,18 +55,18 @@ public sealed class PlayerSoakTests(ITestOutputHelper output)
 
         // In KiB, after the probe has had the collector and glibc hand back what they keep only to be quick, which
         // otherwise moves the resident set by tens of megabytes from one round to the next. Native memory in use, as
-        // glibc counts it, still steps by some 11 MB at a time up to 35 MB over its least, and may stay up for several
-        // rounds, or dip below it for one; so the level of the rounds after the warm ones is the median of their first
-        // half, and the level at the end the median of their second. A leak of 400 KiB a round would pass the slack.
-        // Managed memory may gain what the log viewer's history did, since it keeps every message, and the resident
-        // set what managed memory did.
+        // glibc counts it, still steps by some 11 MB at a time, the driver's deleted textures, and may stay up for
+        // several rounds, or dip below it for one; so the level of the rounds after the warm ones is the median of
+        // their first half, and the level at the end the median of their second. A leak of 1.3 MB a round would pass
+        // the slack. Managed memory may gain what the log viewer's history did, since it keeps every message, and the
+        // resident set what managed memory did and what the driver holds.
         var half = (SoakProbe.Rounds - Warm + 1) / 2;
         var (warmLevel, lastLevel) = (Level(rounds[(Warm - 1)..(Warm - 1 + half)]), Level(rounds[^half..]));
         foreach (var (memory, allowed) in new[]
                  {
                      ("lua", 64L),
                      ("managed", lastLevel["logged"] - warmLevel["logged"] + ManagedSlack),
-                     ("rss", Math.Max(0, lastLevel["managed"] - warmLevel["managed"]) + NativeSlack),
+                     ("rss", Math.Max(0, lastLevel["managed"] - warmLevel["managed"]) + NativeSlack + DriverHeldTextures),
                  })
         {
             Assert.True(lastLevel[memory] <= warmLevel[memory] + allowed,
