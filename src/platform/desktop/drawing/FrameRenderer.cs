@@ -69,7 +69,7 @@ public sealed class FrameRenderer : IDisposable
 
         var target = TargetOfFrame();
         DrawPicture(target);
-        DrewIntoWindow = target != _picture;
+        DrewIntoWindow = target == _windowTarget;
         if (!DrewIntoWindow) target.StretchOver(RenderTarget.WindowFramebuffer, _window.Width, _window.Height);
         _window.Present();
     }
@@ -92,13 +92,14 @@ public sealed class FrameRenderer : IDisposable
         }
 
         FollowResolution();
-        return _picture!;
+        // A picture of a refused resolution keeps the size it had, which was the window's while frames went there.
+        return _picture ?? _windowTarget!;
     }
 
     private void FollowResolution()
     {
         var size = (Screen.Width, Screen.Height);
-        if (_picture is not null && ((_picture.Width, _picture.Height) == size || size == _refusedSize)) return;
+        if (size == _refusedSize || (_picture?.Width, _picture?.Height) == size) return;
 
         try
         {
@@ -106,7 +107,7 @@ public sealed class FrameRenderer : IDisposable
             _picture?.Dispose();
             _picture = resized;
         }
-        catch (DesktopException refusal) when (_picture is not null)
+        catch (DesktopException refusal) when (_picture is not null || _windowTarget is not null)
         {
             // Said once: the picture keeps its size until the resolution changes again.
             _refusedSize = size;
