@@ -13,6 +13,11 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
     private volatile int _readPos;
     private volatile int _writePos;
 
+    // The writer's last look at the read position. The reader only moves it on, so the room that it leaves is never
+    // more than there is, and the writer looks again only when that seems too little: a writer of many small pieces
+    // then rarely reads the line that the reader writes. Writing thread only.
+    private int _readPosSeen;
+
     private readonly byte[] _writeTempBuffer = new byte[sizeof(int)];
 
     public virtual int Count
@@ -28,6 +33,19 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
 
     private int Writable => _buffer.Length - 1 - Readable;
 
+    // The room for the writer by its last look at the read position, looked at again when that leaves too little. The
+    // room is always that of the position kept: one from a later look could let the writes lap the position kept.
+    private int WriterRoom(int count)
+    {
+        var room = SeenRoom();
+        if (room >= count) return room;
+
+        _readPosSeen = _readPos;
+        return SeenRoom();
+    }
+
+    private int SeenRoom() => _buffer.Length - 1 - Advance(_writePos, -_readPosSeen);
+
     /// <summary>The bytes that can be written without growing.</summary>
     public int AviliableSize()
     {
@@ -35,7 +53,7 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
     }
 
     /// <summary>Only while neither thread uses the buffer.</summary>
-    public virtual void Reset() => (_readPos, _writePos) = (0, 0);
+    public virtual void Reset() => (_readPos, _writePos, _readPosSeen) = (0, 0, 0);
 
     public virtual int ReadInt()
     {
@@ -68,10 +86,20 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
         WriteBytes(_writeTempBuffer, 0, sizeof(int));
     }
 
+    /// <summary>
+    /// The storage at the write position for a write of this many bytes in one piece, or an empty span when they would
+    /// not fit there without growing or wrapping. <see cref="SeekWrite"/> then hands them to the reader. Writing thread.
+    /// </summary>
+    public Span<byte> WritableRun(int count)
+    {
+        var write = _writePos;
+        return count <= _buffer.Length - write && WriterRoom(count) >= count ? _buffer.AsSpan(write, count) : default;
+    }
+
     public virtual void WriteBytes(byte[] source, int index, int count)
     {
         var bytes = source.AsSpan(index, count);
-        if (Writable < count) EnsureCapacity(count);
+        if (WriterRoom(count) < count) EnsureCapacity(count);
 
         var untilEnd = Math.Min(count, _buffer.Length - _writePos);
         bytes[..untilEnd].CopyTo(_buffer.AsSpan(_writePos));
@@ -136,7 +164,7 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
         {
             var (start, held) = (_readPos <= _writePos ? _readPos : 0, Readable);
             Consume(larger.AsSpan(start, held));
-            (_buffer, _readPos, _writePos) = (larger, start, start + held);
+            (_buffer, _readPos, _writePos, _readPosSeen) = (larger, start, start + held, start);
         }
     }
 

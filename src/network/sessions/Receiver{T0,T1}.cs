@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Quorv.Framework.Network;
@@ -86,6 +87,16 @@ public abstract class Receiver<T0, T1> : Receiver
             _handedLast!.Add(value0, value1);
             _handedOver++;
         }
+    }
+
+    /// <summary>
+    /// For <see cref="Receiver.OnReceive"/>, which runs on the decoding thread: the message goes over with the rest of
+    /// the chunk, as from <see cref="Enqueue"/>, without asking which thread calls.
+    /// </summary>
+    protected void EnqueueDecoded(T0 value0, T1 value1)
+    {
+        Debug.Assert(IsDecoding);
+        _decoded.Add(value0, value1);
     }
 
     /// <summary>Once a message has reached every listener, on the main thread: where it releases what it holds.</summary>

@@ -107,7 +107,7 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
                 var body = _bytePool.GetByteArray(length);
                 piece.Slice(at + HeaderLength, length).CopyTo(body);
                 var id = BinaryPrimitives.ReadInt32BigEndian(header[MSG_BODYLENGTH_LENGTH..]);
-                Enqueue(id, new LuaByteBuffer(body, length));
+                EnqueueDecoded(id, new LuaByteBuffer(body, length));
                 at += HeaderLength + length;
             }
         }

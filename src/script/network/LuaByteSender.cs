@@ -23,12 +23,23 @@ public sealed class LuaByteSender : Sender<int, int, nint>
         // Refused before it is written, so that a message whose send failed never goes out on a later connection.
         if (!_session!.IsConnected) throw new SessionDisconnectException();
 
+        // Framed where it will be sent when the frame fits there in one piece, else in the staging array.
         var length = checked(HeaderLength + bodyLength);
-        if (_bodyByteBuffer.Length < length) _bodyByteBuffer = new byte[length];
-        BinaryPrimitives.WriteInt32BigEndian(_bodyByteBuffer, bodyLength);
-        BinaryPrimitives.WriteInt32BigEndian(_bodyByteBuffer.AsSpan(sizeof(int)), id);
-        new ReadOnlySpan<byte>((void*)body, bodyLength).CopyTo(_bodyByteBuffer.AsSpan(HeaderLength));
-        _sendBuffer.WriteBytes(_bodyByteBuffer, 0, length);
+        var frame = _sendBuffer.WritableRun(length);
+        var inPlace = !frame.IsEmpty;
+        if (!inPlace) frame = Staging(length);
+
+        BinaryPrimitives.WriteInt32BigEndian(frame, bodyLength);
+        BinaryPrimitives.WriteInt32BigEndian(frame[sizeof(int)..], id);
+        new ReadOnlySpan<byte>((void*)body, bodyLength).CopyTo(frame[HeaderLength..]);
+        if (inPlace) _sendBuffer.SeekWrite(length);
+        else _sendBuffer.WriteBytes(_bodyByteBuffer, 0, length);
         DoSend();
+    }
+
+    private Span<byte> Staging(int length)
+    {
+        if (_bodyByteBuffer.Length < length) _bodyByteBuffer = new byte[length];
+        return _bodyByteBuffer.AsSpan(0, length);
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using CsCheck;
 using Quorv.Core;
 
@@ -34,12 +35,12 @@ public class LoopByteBufferTests
 
     [Fact]
     public void Bytes_come_out_as_they_went_in_however_the_ring_wraps_and_grows() =>
-        Gen.Select(Gen.Byte.Array[0, 12], Gen.Int[0, 12]).Array[0, 40].Sample(steps =>
+        Gen.Select(Gen.Byte.Array[0, 12], Gen.Int[0, 12], Gen.Bool).Array[0, 40].Sample(steps =>
         {
             var (buffer, model) = (new LoopByteBuffer(0), new Queue<byte>());
-            foreach (var (written, wanted) in steps)
+            foreach (var (written, wanted, inPlace) in steps)
             {
-                buffer.WriteBytes(written, 0, written.Length);
+                Write(buffer, written, inPlace);
                 foreach (var value in written) model.Enqueue(value);
 
                 var read = new byte[1 + Math.Min(wanted, model.Count)];
@@ -54,7 +55,8 @@ public class LoopByteBufferTests
         Enumerable.Range(0, 500).Select(round => new LoopByteBuffer(round % 16)),
         buffer =>
         {
-            for (var i = 0; i < 1000; i++) buffer.WriteInt(i);
+            // Every other number written in place where the ring leaves room for it in one piece.
+            for (var i = 0; i < 1000; i++) Write(buffer, BitConverter.GetBytes(BinaryPrimitives.ReverseEndianness(i)), i % 2 == 0);
         },
         buffer =>
         {
@@ -66,4 +68,18 @@ public class LoopByteBufferTests
 
             Assert.Equal(0, buffer.Count);
         });
+
+    // In place, the bytes go where the ring gives room for them in one piece, or by a copy where it gives none.
+    private static void Write(LoopByteBuffer buffer, byte[] bytes, bool inPlace)
+    {
+        if (inPlace && buffer.WritableRun(bytes.Length) is { IsEmpty: false } room)
+        {
+            bytes.CopyTo(room);
+            buffer.SeekWrite(bytes.Length);
+        }
+        else
+        {
+            buffer.WriteBytes(bytes, 0, bytes.Length);
+        }
+    }
 }
