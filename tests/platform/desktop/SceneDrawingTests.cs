@@ -1,3 +1,5 @@
+using Vistu.Desktop;
+
 namespace Lumarest.Tests;
 
 [Collection("SDL")]
@@ -198,6 +200,23 @@ public sealed class SceneDrawingTests : DrawingTest
         }
 
         AssertSeen(change == "given other materials" ? Color.Green : Color.Black, Ahead);
+    }
+
+    [Fact]
+    public void A_mesh_out_of_view_reaches_the_driver_when_first_drawn_with_the_arrays_that_were_checked()
+    {
+        AssertSeen(Color.Black, Ahead);
+        var held = GraphicsObjects.Buffers;
+        var square = Square("Unlit", Color.Red, Ahead + new Vector3(5, 0, 0));
+        var mesh = square.Mesh = Grid(cells: 1);
+        AssertSeen(Color.Black, Ahead);
+        Assert.Equal(held, GraphicsObjects.Buffers);
+
+        // Changed without being applied, so never checked: what is drawn is what was checked.
+        mesh.Indices = [0, 1, 7];
+        square.Transform.Position = Ahead;
+        AssertSeen(Color.Red, Ahead);
+        Assert.True(GraphicsObjects.Buffers > held);
     }
 
     private static void Lamp(Vector3 place, Color color)

@@ -45,9 +45,11 @@ internal sealed class SkinBuffers(GL gl) : MeshBuffers(gl)
         Set(Input.Normal, _normals, BufferUsageARB.StreamDraw);
     }
 
+    // Given to the driver at once: posing replaces the positions and normals that the base would give it later.
     protected override void Upload(Mesh mesh)
     {
         base.Upload(mesh);
+        Prepare();
         (_restPositions, _restNormals, _boneIndices) = ([.. mesh.Positions], [.. mesh.Normals], [.. mesh.BoneIndices]);
         _weights = Array.ConvertAll(mesh.BoneWeights, SumToOne);
         _pose = new Matrix4x4[mesh.MeshToBone.Length];

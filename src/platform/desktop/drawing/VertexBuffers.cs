@@ -5,8 +5,9 @@ namespace Vistu.Desktop;
 /// <summary>Triangles in graphics memory, in parts that each take one material.</summary>
 internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
 {
-    private readonly uint _layout = GraphicsObjects.NewVertexArray(gl);
-    private readonly uint _indices = GraphicsObjects.NewBuffer(gl);
+    // Made when first given values, and none before: the driver's objects of what is first drawn one after the other
+    // then lie side by side, as they are visited in the drawing.
+    private uint _layout, _indices;
     private readonly uint[] _inputs = new uint[(int)Input.Color + 1];
 
     /// <summary>The attribute locations of Prelude.glsl.</summary>
@@ -21,11 +22,18 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
 
     public SubMesh RangeOf(int part) => Parts[part];
 
-    /// <summary>The vertex array, which stays the same while the buffers live.</summary>
-    public uint Layout => _layout;
+    /// <summary>The vertex array, which stays the same while the buffers live, with every value given to it.</summary>
+    public uint Layout
+    {
+        get
+        {
+            Prepare();
+            return Made();
+        }
+    }
 
     /// <param name="range">Indices of one of the parts, or of its pieces.</param>
-    public void Draw(SubMesh range) => Draw(gl, _layout, range);
+    public void Draw(SubMesh range) => Draw(gl, Layout, range);
 
     /// <param name="layout">The <see cref="Layout"/> of some buffers.</param>
     /// <param name="range">Indices of one of the parts, or of its pieces.</param>
@@ -38,15 +46,19 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
 
     public void Dispose()
     {
-        GraphicsObjects.DeleteVertexArray(gl, _layout);
-        GraphicsObjects.DeleteBuffer(gl, _indices);
+        if (_layout != 0) GraphicsObjects.DeleteVertexArray(gl, _layout);
+        if (_indices != 0) GraphicsObjects.DeleteBuffer(gl, _indices);
         foreach (var input in _inputs)
             if (input != 0) GraphicsObjects.DeleteBuffer(gl, input);
     }
 
+    /// <summary>Before the vertex array is drawn: where buffers give the driver the values that they hold back.</summary>
+    protected virtual void Prepare() { }
+
     protected void SetIndices(ReadOnlySpan<int> indices)
     {
-        gl.BindVertexArray(_layout);
+        gl.BindVertexArray(Made());
+        if (_indices == 0) _indices = GraphicsObjects.NewBuffer(gl);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
         gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
     }
@@ -56,7 +68,7 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
         where T : unmanaged
     {
         var location = (uint)input;
-        gl.BindVertexArray(_layout);
+        gl.BindVertexArray(Made());
         if (values.IsEmpty)
         {
             var absent = input switch { Input.Normal => Vector4.UnitY, Input.Color => Vector4.One, _ => default };
@@ -71,4 +83,6 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
         gl.EnableVertexAttribArray(location);
         gl.VertexAttribPointer(location, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, null);
     }
+
+    private uint Made() => _layout != 0 ? _layout : _layout = GraphicsObjects.NewVertexArray(gl);
 }
