@@ -88,7 +88,8 @@ public class LoopByteBuffer(int capacity) : IByteBufferReader
 
     /// <summary>
     /// The storage at the write position for a write of this many bytes in one piece, or an empty span when they would
-    /// not fit there without growing or wrapping. <see cref="SeekWrite"/> then hands them to the reader. Writing thread.
+    /// not fit there without growing or wrapping. <see cref="SeekWrite"/> then hands them to the reader. Writing
+    /// thread.
     /// </summary>
     public Span<byte> WritableRun(int count)
     {

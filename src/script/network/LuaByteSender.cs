@@ -10,8 +10,9 @@ public sealed class LuaByteSender : Sender<int, int, nint>
 {
     private const int HeaderLength = 2 * sizeof(int);
 
-    // Staging for the frame, its header and then its body; replaced by a longer one when a longer frame comes, and
-    // never shrunk. The frame goes into the send buffer in one write: one publication to the send worker.
+    // Staging for a frame that does not fit in one piece where the send buffer would send it: its header and then its
+    // body, replaced by a longer one when a longer such frame comes, and never shrunk. Either way the frame goes into
+    // the send buffer whole, in one publication to the send worker.
     private byte[] _bodyByteBuffer = new byte[1024];
 
     /// <param name="body">The address of <paramref name="bodyLength"/> bytes, read during the call only.</param>

@@ -56,7 +56,8 @@ public class LoopByteBufferTests
         buffer =>
         {
             // Every other number written in place where the ring leaves room for it in one piece.
-            for (var i = 0; i < 1000; i++) Write(buffer, BitConverter.GetBytes(BinaryPrimitives.ReverseEndianness(i)), i % 2 == 0);
+            for (var i = 0; i < 1000; i++)
+                Write(buffer, BitConverter.GetBytes(BinaryPrimitives.ReverseEndianness(i)), inPlace: i % 2 == 0);
         },
         buffer =>
         {

@@ -212,8 +212,8 @@ public sealed class SceneDrawingTests : DrawingTest
         AssertSeen(Color.Black, Ahead);
         Assert.Equal(held, GraphicsObjects.Buffers);
 
-        // Changed without being applied, so never checked: what is drawn is what was checked.
-        mesh.Indices = [0, 1, 7];
+        // Moved aside without being applied, so never checked: what is drawn is what was checked.
+        mesh.Positions = [.. mesh.Positions.Select(corner => corner + new Vector3(3, 0, 0))];
         square.Transform.Position = Ahead;
         AssertSeen(Color.Red, Ahead);
         Assert.True(GraphicsObjects.Buffers > held);

@@ -11,8 +11,8 @@ internal class MeshBuffers(GL gl) : VertexBuffers(gl)
     private (int Id, int Version) _held;
     private MeshPieces.Piece[][] _pieces = [];
 
-    // The indices as cut and the arrays as they were checked, until they are given to the driver. The mesh's own
-    // fields may have been given other arrays since.
+    // The indices as cut and the arrays that were checked, until they are given to the driver. The mesh's own fields
+    // may have been given other arrays since.
     private Values? _waiting;
 
     /// <summary>Whether large parts are cut into pieces, which hold while the vertices stay where they are.</summary>

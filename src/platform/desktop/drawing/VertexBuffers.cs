@@ -52,7 +52,7 @@ internal abstract unsafe class VertexBuffers(GL gl) : IDisposable
             if (input != 0) GraphicsObjects.DeleteBuffer(gl, input);
     }
 
-    /// <summary>Before the vertex array is drawn: where buffers give the driver the values that they hold back.</summary>
+    /// <summary>Before the vertex array is drawn: where buffers give the driver the values they hold back.</summary>
     protected virtual void Prepare() { }
 
     protected void SetIndices(ReadOnlySpan<int> indices)
