@@ -69,7 +69,7 @@ public sealed class LuaByteReceiver : Receiver<int, LuaByteBuffer>
                         var body = _bytePool.GetByteArray(length);
                         ring.ReadBytes(body.AsSpan(0, length));
                         readable -= length;
-                        Enqueue(id, new LuaByteBuffer(body, length));
+                        EnqueueDecoded(id, new LuaByteBuffer(body, length));
                         state = ReceiveReadState.End;
                         break;
                     default:
